@@ -1,0 +1,9 @@
+namespace Rollway.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

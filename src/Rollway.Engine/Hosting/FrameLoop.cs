@@ -1,0 +1,54 @@
+using Rollway.Engine.Core;
+
+namespace Rollway.Engine.Hosting;
+
+/// <summary>
+/// One rendered frame, in this order:
+/// <list type="number">
+/// <item>the clock advances (real delta, clamped to the maximum frame time, times the time scale) and the pointer is sampled;</item>
+/// <item>for each physics step the scaled time owes: pending starts, every component's physics-step work,
+/// the simulation with its collision and trigger callbacks, then routines waiting for a physics step;</item>
+/// <item>pending starts, then every component's per-frame work;</item>
+/// <item>routines waiting for a frame, scaled or real seconds, a condition or another routine;</item>
+/// <item>pending starts, then every component's late work;</item>
+/// <item>rendering;</item>
+/// <item>routines waiting for the end of the frame;</item>
+/// <item>destruction asked for during the frame;</item>
+/// <item>the settings store saves changes older than a second.</item>
+/// </list>
+/// Wake and enable run as soon as an object becomes active (or a component is added to an active one);
+/// disable runs as soon as it stops being active and enabled; destroy runs when it is destroyed.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly EngineContext context;
+
+    internal FrameLoop(EngineContext context) => this.context = context;
+
+    public void RunFrame(float realDelta)
+    {
+        context.MakeCurrent();
+        context.Clock.BeginFrame(realDelta);
+        context.Input.BeginFrame();
+        RunPhysicsSteps();
+        context.Lifecycle.RunUpdates();
+        context.Routines.ResumeAfterUpdate();
+        context.Lifecycle.RunLateUpdates();
+        context.Renderer.Render(context);
+        context.Routines.ResumeAtEndOfFrame();
+        context.Lifecycle.ProcessDestroyQueue();
+        context.Settings.Tick(context.Clock.RealtimeSinceStartup);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var clock = context.Clock;
+        while (clock.TryBeginPhysicsStep())
+        {
+            context.Lifecycle.RunFixedUpdates();
+            context.Simulation?.Step(clock.FixedDeltaTime);
+            context.Routines.ResumeAfterPhysicsStep();
+            clock.EndPhysicsStep();
+        }
+    }
+}

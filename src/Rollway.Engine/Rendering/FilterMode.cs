@@ -1,0 +1,8 @@
+namespace Rollway.Engine.Rendering;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

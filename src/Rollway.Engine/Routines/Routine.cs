@@ -1,0 +1,54 @@
+using System.Collections;
+using Rollway.Engine.Scenes;
+
+namespace Rollway.Engine.Routines;
+
+/// <summary>
+/// A timed routine: an iterator that yields waits. Yielding another iterator runs it nested and
+/// continues when it ends; yielding a <see cref="Routine"/> waits for that routine to end.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> frames = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        frames.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal WaitKind Wait { get; set; }
+
+    /// <summary>Scaled or real time at which a seconds wait ends.</summary>
+    internal double WaitUntilTime { get; set; }
+
+    /// <summary>Frame from which a frame, seconds or condition wait may end.</summary>
+    internal int WaitFrame { get; set; }
+
+    /// <summary>Physics step after which a physics-step wait ends.</summary>
+    internal long WaitStep { get; set; }
+
+    internal Func<bool>? WaitCondition { get; set; }
+
+    internal Routine? WaitRoutine { get; set; }
+
+    internal IEnumerator Top => frames.Peek();
+
+    internal int Depth => frames.Count;
+
+    public void Stop()
+    {
+        IsRunning = false;
+        frames.Clear();
+        WaitCondition = null;
+        WaitRoutine = null;
+    }
+
+    internal void Push(IEnumerator nested) => frames.Push(nested);
+
+    internal void Pop() => frames.Pop();
+}

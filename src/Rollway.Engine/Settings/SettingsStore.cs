@@ -1,0 +1,134 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
+
+namespace Rollway.Engine.Settings;
+
+/// <summary>
+/// The persistent key-value store of int, float and string values.
+/// Writes only mark the store dirty; <see cref="Tick"/> saves once the store has been dirty
+/// for a second, <see cref="Save"/> saves at once, and disposing saves what is pending.
+/// A file store lives in one JSON file (format in <see cref="SettingsJson"/>) that is replaced
+/// atomically; a damaged file is kept aside and the store starts empty. Main thread only.
+/// </summary>
+public sealed class SettingsStore : IDisposable
+{
+    private const double AutosaveDelaySeconds = 1.0;
+
+    private readonly OrderedDictionary<string, SettingValue> values;
+    private readonly string? filePath;
+    private bool dirty;
+    private double? dirtySince;
+
+    private SettingsStore(string? filePath, OrderedDictionary<string, SettingValue> values)
+    {
+        this.filePath = filePath;
+        this.values = values;
+    }
+
+    public static SettingsStore Current => EngineContext.Current.Settings;
+
+    /// <summary>A store that keeps its values in memory only; saving does nothing.</summary>
+    public static SettingsStore InMemory() => new(null, new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal));
+
+    /// <summary>
+    /// Opens the store saved at <paramref name="filePath"/>. A missing file is an empty store;
+    /// a damaged one is moved aside as <c>&lt;file&gt;.damaged-&lt;UTC time&gt;</c> with one error line in the log.
+    /// </summary>
+    public static SettingsStore Open(string filePath)
+    {
+        var fullPath = Path.GetFullPath(filePath);
+        return new SettingsStore(fullPath, SettingsFileLoader.Load(fullPath));
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var value) && value.Kind == SettingKind.Int ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var value) && value.Kind == SettingKind.Float ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var value) && value.Kind == SettingKind.String ? value.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, SettingValue.Of(value));
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            MarkDirty();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        MarkDirty();
+    }
+
+    /// <summary>Writes pending changes to disk now. A failed write is logged and retried by <see cref="Tick"/>.</summary>
+    public void Save()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        // Stamped again by the next tick, so a failed write is retried a second later rather than every frame.
+        dirtySince = null;
+        if (filePath is null || TryWrite(filePath))
+        {
+            dirty = false;
+        }
+    }
+
+    /// <summary>Called every frame with the real time in seconds; saves once the store has been dirty for a second.</summary>
+    public void Tick(double realTime)
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        // A write does not know the time, so the dirty period starts at the first tick that sees it.
+        dirtySince ??= realTime;
+        if (realTime - dirtySince.Value >= AutosaveDelaySeconds)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>Saves pending changes, as the program does at quit.</summary>
+    public void Dispose() => Save();
+
+    private void Set(string key, SettingValue value)
+    {
+        values[key] = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty() => dirty = true;
+
+    private bool TryWrite(string path)
+    {
+        try
+        {
+            AtomicFile.Replace(path, SettingsJson.Encode(values));
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Error($"could not save settings to {path}: {failure.Message}");
+            return false;
+        }
+    }
+}

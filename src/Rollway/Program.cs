@@ -1,0 +1,6 @@
+namespace Rollway;
+
+public static class Program
+{
+    public static int Main() => 0;
+}
