@@ -65,7 +65,7 @@ internal sealed partial class ComponentLifecycle
     {
         while (scene.Roots.Count > 0)
         {
-            DestroyObject(scene.Roots[^1].SceneObject);
+            DestroyObject(scene.Roots[0].SceneObject);
         }
     }
 
