@@ -22,7 +22,7 @@ namespace Rollway.Engine.Settings;
 /// </summary>
 internal static class SettingsJson
 {
-    public const int FormatVersion = 1;
+    private const int FormatVersion = 1;
 
     private const string VersionName = "version";
     private const string ValuesName = "values";

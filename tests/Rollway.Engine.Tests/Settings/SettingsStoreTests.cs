@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Settings;
 
 namespace Rollway.Engine.Tests.Settings;
@@ -14,10 +15,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData(-1)]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void Ints_read_back_after_reopening(int value)
-    {
+    public void Ints_read_back_after_reopening(int value) =>
         Assert.Equal(value, Reopened(store => store.SetInt("KEY", value)).GetInt("KEY", 12345));
-    }
 
     [Theory]
     [InlineData(0.1f)]
@@ -43,10 +42,8 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("Привет, мир")]
     [InlineData("emoji 😀, CJK 漢字")]
     [InlineData("line\nbreak\ttab\u0001\u007f")]
-    public void Strings_read_back_after_reopening(string value)
-    {
+    public void Strings_read_back_after_reopening(string value) =>
         Assert.Equal(value, Reopened(store => store.SetString("KEY", value)).GetString("KEY", "default"));
-    }
 
     [Fact]
     public void A_getter_of_another_type_sees_its_default_also_after_reopening()
@@ -148,6 +145,26 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("COINS", 6);
         store.Dispose();
         Assert.Equal(6, SavedCoins());
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_once_and_retried_a_second_later()
+    {
+        var path = directory.SettingsFile;
+        Directory.CreateDirectory(path);
+        using var log = new LogCapture(path);
+        var store = SettingsStore.Open(path);
+        store.SetInt("COINS", 5);
+
+        store.Save();
+        store.Tick(10.0);
+        store.Tick(10.9);
+        var failure = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, failure.Level);
+
+        Directory.Delete(path);
+        store.Tick(11.0);
+        Assert.Equal(5, SavedCoins());
     }
 
     [Fact]
