@@ -1,6 +1,8 @@
+using Rollway.Engine.Audio;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Input;
+using Rollway.Engine.Platform;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
@@ -66,6 +68,12 @@ public sealed class EngineContext : IDisposable
     public CameraRegistry Cameras { get; } = new();
 
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>Mixes every audio source; the frame loop advances it by real time.</summary>
+    public AudioMixer Audio { get; } = new();
+
+    /// <summary>Vibration, analytics and the other device services.</summary>
+    public PlatformServices Platform { get; } = new();
 
     public IRenderer Renderer { get; set; }
 

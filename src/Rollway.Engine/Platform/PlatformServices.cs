@@ -1,0 +1,13 @@
+namespace Rollway.Engine.Platform;
+
+/// <summary>The device services game code reaches through the engine; the program sets the real ones.</summary>
+public sealed class PlatformServices
+{
+    public IVibrationService Vibration { get; set; } = NullVibrationService.Instance;
+
+    /// <summary>
+    /// Makes the platform's analytics binding; null, or a factory that returns null, means there is
+    /// none here and callers use <see cref="NullAnalyticsSdk"/>. Called at most once per app run.
+    /// </summary>
+    public Func<IAnalyticsSdk?>? AnalyticsBinding { get; set; }
+}
