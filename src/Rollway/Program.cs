@@ -1,6 +1,8 @@
+using Rollway.Hosting;
+
 namespace Rollway;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args) => App.Run(args, Console.Out, Console.Error);
 }

@@ -1,0 +1,22 @@
+namespace Rollway.CommandLine;
+
+/// <summary>What the program was asked to do, as read from its flags.</summary>
+public sealed record CommandLineOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where settings and the log live; null picks the user's data directory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public string SceneName { get; init; } = "game";
+
+    /// <summary>The engine's random seed; null draws one (and logs it, so the run can be replayed).</summary>
+    public int? Seed { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,30 @@
+using System.Text;
+using Rollway.Scenes;
+
+namespace Rollway.CommandLine;
+
+public static class Usage
+{
+    public static string Text(IReadOnlyList<ISceneRecipe> scenes)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("usage: rollway [flags]");
+        text.AppendLine();
+        text.AppendLine("  --headless          run without a window: null renderer, 1/60 s per frame");
+        text.AppendLine("  --frames N          run N frames (N >= 1), print the frame times and exit");
+        text.AppendLine("  --screenshot FILE   save the last frame drawn as a PNG (needs the window)");
+        text.AppendLine("  --data-dir DIR      keep settings and the log in DIR");
+        text.AppendLine("                      (default $XDG_DATA_HOME/rollway, else ~/.local/share/rollway)");
+        text.AppendLine("  --scene NAME        start in scene NAME (default game)");
+        text.AppendLine("  --seed N            seed the random source with N (default: drawn and logged)");
+        text.AppendLine("  --help              show this text");
+        text.AppendLine();
+        text.AppendLine("scenes:");
+        foreach (var scene in scenes)
+        {
+            text.AppendLine($"  {scene.Name,-19} {scene.Description}");
+        }
+
+        return text.ToString();
+    }
+}

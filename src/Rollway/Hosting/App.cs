@@ -1,0 +1,61 @@
+using Rollway.CommandLine;
+using Rollway.Engine.Core;
+using Rollway.Engine.Settings;
+using Rollway.Scenes;
+
+namespace Rollway.Hosting;
+
+/// <summary>The program from its arguments to its exit code; nothing here touches Raylib until a window is asked for.</summary>
+public static class App
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var parsed = CommandLineParser.Parse(args, SceneCatalog.Names);
+        if (!parsed.Succeeded)
+        {
+            errors.WriteLine($"rollway: {parsed.Error}");
+            errors.WriteLine();
+            errors.Write(Usage.Text(SceneCatalog.All));
+            return ExitCodes.Usage;
+        }
+
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            output.Write(Usage.Text(SceneCatalog.All));
+            return ExitCodes.Success;
+        }
+
+        var dataDirectory = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (!TryCreate(dataDirectory, errors))
+        {
+            return ExitCodes.Failure;
+        }
+
+        using var settings = SettingsStore.Open(Path.Combine(dataDirectory, DataLocation.SettingsFileName));
+        var engineOptions = new EngineOptions
+        {
+            Seed = options.Seed ?? Random.Shared.Next(),
+            Settings = settings,
+            LogFile = Path.Combine(dataDirectory, DataLocation.LogFileName),
+        };
+        var recipe = SceneCatalog.Find(options.SceneName)!;
+        return options.Headless
+            ? HeadlessRunner.Run(engineOptions, recipe, options, output)
+            : WindowHost.Run(engineOptions, recipe, options, output);
+    }
+
+    private static bool TryCreate(string directory, TextWriter errors)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"rollway: cannot use the data directory {directory}: {failure.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using Rollway.CommandLine;
+using Rollway.Engine.Core;
+using Rollway.Engine.Hosting;
+using Rollway.Scenes;
+
+namespace Rollway.Hosting;
+
+/// <summary>Runs the game without a window: the null renderer and a fixed 1/60 s per frame.</summary>
+internal static class HeadlessRunner
+{
+    public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
+    {
+        using var interrupt = new InterruptSignal();
+        using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f };
+        var session = new Session(host.Context, options, interrupt);
+        session.Start(recipe);
+        while (!session.IsOver)
+        {
+            var start = Stopwatch.GetTimestamp();
+            session.FrameStarted();
+            host.Step();
+            session.FrameEnded(Stopwatch.GetElapsedTime(start).TotalSeconds);
+        }
+
+        session.Report(output);
+        return ExitCodes.Success;
+    }
+}

@@ -1,0 +1,57 @@
+using Rollway.CommandLine;
+using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
+using Rollway.Scenes;
+
+namespace Rollway.Hosting;
+
+/// <summary>What both hosts do: count the run, build the scene, and decide when the loop is over.</summary>
+internal sealed class Session(EngineContext context, CommandLineOptions options, InterruptSignal interrupt)
+{
+    private long allocatedAtHalfway = -1;
+
+    public FrameTimeStats FrameTimes { get; } = new();
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>True when the frame about to end is the last one <c>--frames</c> asked for.</summary>
+    public bool IsLastRequestedFrame => options.Frames == FramesRun;
+
+    public bool IsOver => context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames);
+
+    public void Start(ISceneRecipe recipe)
+    {
+        var run = RunCounter.CountThisRun(context.Settings);
+        DebugLog.Info($"run {run}");
+        DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
+        recipe.Build(context);
+    }
+
+    public void FrameStarted() => FramesRun++;
+
+    public void FrameEnded(double realSeconds)
+    {
+        FrameTimes.Add(realSeconds);
+        if (options.Frames is { } frames && FramesRun == (frames / 2) + 1)
+        {
+            allocatedAtHalfway = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    /// <summary>Prints the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
+    public void Report(TextWriter output)
+    {
+        if (options.Frames is not { } frames)
+        {
+            return;
+        }
+
+        output.WriteLine(FrameTimes.Summary());
+        var steadyFrames = FramesRun - ((frames / 2) + 1);
+        if (allocatedAtHalfway >= 0 && steadyFrames > 0)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalfway;
+            DebugLog.Info($"allocated {bytes} bytes over the last {steadyFrames} frames");
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Rollway.Engine.Core;
+
+namespace Rollway.Scenes;
+
+/// <summary>A scene the program can start with: built the same way in the window and headless.</summary>
+public interface ISceneRecipe
+{
+    /// <summary>The name given to <c>--scene</c>.</summary>
+    string Name { get; }
+
+    /// <summary>One line for the usage text.</summary>
+    string Description { get; }
+
+    /// <summary>Creates the scene's objects in <paramref name="context"/>'s active scene.</summary>
+    void Build(EngineContext context);
+}

@@ -1,0 +1,18 @@
+namespace Rollway.Scenes;
+
+/// <summary>The scenes <c>--scene</c> can name; the first is the default.</summary>
+public static class SceneCatalog
+{
+    public static IReadOnlyList<ISceneRecipe> All { get; } =
+    [
+        new GameSceneRecipe(),
+        new OrientationProbeRecipe(),
+        new WindingProbeRecipe(),
+    ];
+
+    public static ISceneRecipe Default => All[0];
+
+    public static IReadOnlyList<string> Names { get; } = [.. All.Select(recipe => recipe.Name)];
+
+    public static ISceneRecipe? Find(string name) => All.FirstOrDefault(recipe => recipe.Name == name);
+}

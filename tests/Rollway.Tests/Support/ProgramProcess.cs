@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Rollway.Tests.Support;
+
+/// <summary>
+/// Starts the built program as a child process: straight on the display when there is one,
+/// under a virtual display (xvfb-run) otherwise.
+/// </summary>
+public static class ProgramProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>Null when windows can be opened; otherwise why window tests are skipped.</summary>
+    public static string? WindowSkipReason =>
+        HasDisplay || XvfbRun is not null ? null : "no display and no xvfb-run: window tests skipped";
+
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    private static string ProgramDll => typeof(Program).Assembly.Location;
+
+    public static ProgramResult Run(params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!HasDisplay && XvfbRun is not null)
+        {
+            start.FileName = XvfbRun;
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("dotnet");
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+
+        start.ArgumentList.Add(ProgramDll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"rollway {string.Join(' ', args)} did not finish within {Timeout}.");
+        }
+
+        return new ProgramResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        return path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+    }
+}
