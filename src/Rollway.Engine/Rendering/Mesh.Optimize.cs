@@ -1,0 +1,99 @@
+namespace Rollway.Engine.Rendering;
+
+/// <summary>Preparing a finished mesh for drawing.</summary>
+public sealed partial class Mesh
+{
+    /// <summary>
+    /// Drops the vertices no triangle uses and renumbers the rest, keeping their order, so that
+    /// nothing unused is uploaded. Every channel and blend shape follows.
+    /// </summary>
+    public void Optimize()
+    {
+        var remap = new int[vertices.Length];
+        foreach (var triangles in subMeshes)
+        {
+            foreach (var index in triangles)
+            {
+                remap[index] = 1;
+            }
+        }
+
+        var kept = 0;
+        for (var i = 0; i < remap.Length; i++)
+        {
+            remap[i] = remap[i] != 0 ? kept++ : -1;
+        }
+
+        if (kept == vertices.Length)
+        {
+            return;
+        }
+
+        vertices = Compact(vertices, remap, kept);
+        normals = Compact(normals, remap, kept);
+        tangents = Compact(tangents, remap, kept);
+        colors = Compact(colors, remap, kept);
+        for (var channel = 0; channel < UvChannelCount; channel++)
+        {
+            uvs[channel] = Compact(uvs[channel], remap, kept);
+        }
+
+        CompactBlendShapes(remap, kept);
+        RenumberTriangles(remap);
+        Version++;
+        RecalculateBounds();
+    }
+
+    private static T[] Compact<T>(T[] channel, int[] remap, int kept)
+    {
+        if (channel.Length != remap.Length)
+        {
+            return channel.Length == 0 ? channel : [];
+        }
+
+        var compacted = new T[kept];
+        for (var i = 0; i < remap.Length; i++)
+        {
+            if (remap[i] >= 0)
+            {
+                compacted[remap[i]] = channel[i];
+            }
+        }
+
+        return compacted;
+    }
+
+    private void CompactBlendShapes(int[] remap, int kept)
+    {
+        foreach (var shape in blendShapes)
+        {
+            for (var f = 0; f < shape.Frames.Count; f++)
+            {
+                var frame = shape.Frames[f];
+                shape.Frames[f] = frame with
+                {
+                    DeltaVertices = Compact(frame.DeltaVertices, remap, kept),
+                    DeltaNormals = Compact(frame.DeltaNormals, remap, kept),
+                    DeltaTangents = Compact(frame.DeltaTangents, remap, kept),
+                };
+            }
+        }
+    }
+
+    private void RenumberTriangles(int[] remap)
+    {
+        for (var s = 0; s < subMeshes.Count; s++)
+        {
+            var source = subMeshes[s];
+            var renumbered = new int[source.Length];
+            for (var i = 0; i < source.Length; i++)
+            {
+                renumbered[i] = remap[source[i]];
+            }
+
+            subMeshes[s] = renumbered;
+        }
+
+        allTriangles = null;
+    }
+}
