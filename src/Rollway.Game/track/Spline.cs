@@ -1,0 +1,173 @@
+using System.Globalization;
+using System.Numerics;
+using Rollway.Engine.Curves;
+
+namespace com.qzt.BezierCurve;
+
+/// <summary>
+/// One-unit segments chained end to end. A spline of N segments has length N, and distance d lies
+/// in segment floor(d) at local distance d − floor(d).
+/// </summary>
+public class Spline
+{
+    private const float SamplesPerUnit = 10f;
+
+    // One list per segment, in the spline's space, each sample keeping its segment-local distance.
+    private List<List<CurveSample>> samples = [];
+
+    public float length { get; private set; }
+
+    public List<Curve> curves { get; private set; } = [];
+
+    /// <summary>Appends a new segment for every record that is not null, then re-places the chain.</summary>
+    public void AddCurves(CurveData?[] curveDatas)
+    {
+        foreach (var curveData in curveDatas)
+        {
+            if (curveData is not null)
+            {
+                curves.Add(new Curve(curveData));
+            }
+        }
+
+        UpdateSpline();
+    }
+
+    /// <summary>Appends the segments themselves (not copies); the update moves them into place.</summary>
+    public void AddCurves(Curve?[] curves)
+    {
+        foreach (var curve in curves)
+        {
+            if (curve is not null)
+            {
+                this.curves.Add(curve);
+            }
+        }
+
+        UpdateSpline();
+    }
+
+    /// <summary>The whole path: 10 × length + 1 samples with distances 0 … length.</summary>
+    public List<CurveSample> GetSamples()
+    {
+        var path = new List<CurveSample>(PathSampleCount());
+        for (var i = 0; i < samples.Count; i++)
+        {
+            var list = samples[i];
+            for (var k = i == 0 ? 0 : 1; k < list.Count; k++)
+            {
+                var s = list[k];
+                path.Add(new CurveSample(s.position, s.rotation, s.roll, s.scale, s.distance + i));
+            }
+        }
+
+        return path;
+    }
+
+    /// <summary>The whole path with cross-section scales (0, y, z) read from the curves at the relative distance; an absent curve gives 1.</summary>
+    public List<CurveSample> GetSamples(KeyframedCurve? scaleCurveY, KeyframedCurve? scaleCurveZ)
+    {
+        var path = new List<CurveSample>(PathSampleCount());
+        for (var i = 0; i < samples.Count; i++)
+        {
+            var list = samples[i];
+            for (var k = i == 0 ? 0 : 1; k < list.Count; k++)
+            {
+                var s = list[k];
+                var distance = s.distance + i;
+                var t = Math.Clamp(distance / length, 0f, 1f);
+                var y = scaleCurveY?.Evaluate(t) ?? 1f;
+                var z = scaleCurveZ?.Evaluate(t) ?? 1f;
+                path.Add(new CurveSample(s.position, s.rotation, s.roll, new Vector3(0f, y, z), distance));
+            }
+        }
+
+        return path;
+    }
+
+    /// <summary>The sample at distance <paramref name="d"/> along the whole spline.</summary>
+    public CurveSample GetSample(float d)
+    {
+        if (SplineExpressions.Approximately(d, length))
+        {
+            d = length;
+        }
+        else if (SplineExpressions.Approximately(d, 0f))
+        {
+            d = 0f;
+        }
+
+        if (!(d >= 0f && d <= length))
+        {
+            throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Length = {length} Distance = {d}"));
+        }
+
+        var i = (int)MathF.Floor(d);
+        if (i == samples.Count)
+        {
+            return samples[^1][^1];
+        }
+
+        var f = d - i;
+        var segment = samples[i];
+        var a = segment[(int)MathF.Floor(SamplesPerUnit * f)];
+        var b = segment[(int)MathF.Ceiling(SamplesPerUnit * f)];
+        var t = ReferenceEquals(a, b) ? 0f : (f - a.distance) / (b.distance - a.distance);
+        return CurveSample.Lerp(a, b, t);
+    }
+
+    private int PathSampleCount()
+    {
+        var count = 0;
+        for (var i = 0; i < samples.Count; i++)
+        {
+            count += samples[i].Count - (i == 0 ? 0 : 1);
+        }
+
+        return Math.Max(count, 0);
+    }
+
+    private void UpdateSpline()
+    {
+        if (curves.Count == 0)
+        {
+            return;
+        }
+
+        PlaceSegments();
+        length = curves.Count;
+        BakeSamples();
+    }
+
+    // Each segment starts at the previous end, raised by its own offset along that end's up (without roll).
+    private void PlaceSegments()
+    {
+        var first = curves[0];
+        first.position = Vector3.Zero;
+        first.rotation = Quaternion.Identity;
+        first.roll = Quaternion.Identity;
+        for (var i = 1; i < curves.Count; i++)
+        {
+            var end = curves[i - 1].GetSample(1f, false);
+            var curve = curves[i];
+            curve.position = end.position + Vector3.Transform(new Vector3(0f, curve.offset, 0f), end.rotation);
+            curve.rotation = end.rotation;
+            curve.roll = end.roll;
+        }
+    }
+
+    private void BakeSamples()
+    {
+        samples = new List<List<CurveSample>>(curves.Count);
+        foreach (var curve in curves)
+        {
+            var baked = new List<CurveSample>(curve.samples.Count);
+            foreach (var local in curve.samples)
+            {
+                baked.Add(CurveSample.Transform(local, curve.position, curve.rotation, curve.roll, Vector3.One));
+            }
+
+            samples.Add(baked);
+        }
+    }
+}
