@@ -1,5 +1,4 @@
 using com.qzt.game.Tests.Support;
-using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 
 namespace com.qzt.game.Tests.game;
@@ -111,6 +110,8 @@ public class SavedCountersTests
     public void Play_minutes_grow_once_at_sixty_seconds_of_game_time_and_hold_at_time_scale_zero()
     {
         using var game = new GameHost();
+        var analytics = new RecordingAnalyticsSdk();
+        game.Context.Platform.AnalyticsBinding = () => analytics;
         game.Add<AnalyticsReporter>("analytics");
         var time = game.Add<TimeManager>();
         game.Host.FrameDelta = 0.1f;
@@ -122,11 +123,12 @@ public class SavedCountersTests
         game.Host.Step();
         Assert.Equal(1, time.playTimeTotal);
         Assert.Equal(1, time.playTimeMinute);
-        Assert.Single(game.Lines(LogLevel.Info), "session_length_one_minute");
+        Assert.Single(analytics.Events, "session_length_one_minute(time: Int 1)");
 
         game.Context.Clock.TimeScale = 0f;
         game.Host.Step(1000);
         Assert.Equal(1, time.playTimeTotal);
         Assert.Equal(1, game.Context.Settings.GetInt("PLAY_TIME_TOTAL"));
+        Assert.Single(analytics.Events);
     }
 }
