@@ -1,0 +1,31 @@
+namespace com.qzt.game;
+
+/// <summary>The named effects, in the order the scene lists them.</summary>
+public partial class SoundManager
+{
+    public Sound background = new();
+    public Sound button = new();
+    public Sound coin = new();
+    public Sound gameOver = new();
+    public Sound tick = new();
+    public Sound rewarded = new();
+    public Sound unlock = new();
+    public Sound jump = new();
+    public Sound score = new();
+    public Sound rollingBall_01 = new();
+    public Sound rollingBall_02 = new();
+    public Sound collide_Box = new();
+    public Sound collide_Metal = new();
+    public Sound explode = new();
+    public Sound AddKey = new();
+    public Sound OpenChest = new();
+    public Sound chestLocked = new();
+
+    /// <summary>One named effect: its clip and how many copies of it count as playing.</summary>
+    public class Sound
+    {
+        public Rollway.Engine.Audio.AudioClip clip = null!;
+
+        public int simultaneousPlayCount;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using Rollway.Engine.Audio;
+using Rollway.Engine.Routines;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Settings;
+
+namespace com.qzt.game;
+
+/// <summary>
+/// Music and sound effects with the player's two switches. Bursts of one effect are capped and each
+/// overlapping copy is quieter; effects far from the camera are lowered by the caller through
+/// <see cref="distanceFactor"/>.
+/// </summary>
+public partial class SoundManager : SceneSingleton<SoundManager>
+{
+    public const string MUSIC_KEY = "MUSIC";
+    public const string SOUND_KEY = "SOUND";
+
+    /// <summary>Beyond this distance from the camera an effect is not heard.</summary>
+    private const float HearingDistance = 15f;
+
+    /// <summary>A copy counts as playing for this share of its clip's length.</summary>
+    private const float OverlapShare = 0.7f;
+
+    public int maxSimultaneousSounds = 7;
+
+    public AudioSource bgmSource = null!;
+    public AudioSource sfxSource = null!;
+    public AudioSource? specialSfxSource;
+    public AudioSource? rollfxSource;
+
+    private int _isMusicOff = -1;
+    private int _isSoundOff = -1;
+    private bool _pause;
+
+    public bool isMusicOff
+    {
+        get
+        {
+            if (_isMusicOff < 0)
+            {
+                _isMusicOff = SettingsStore.Current.GetInt(MUSIC_KEY, 1);
+            }
+
+            return _isMusicOff == 0;
+        }
+    }
+
+    public bool isSoundOff
+    {
+        get
+        {
+            if (_isSoundOff < 0)
+            {
+                _isSoundOff = SettingsStore.Current.GetInt(SOUND_KEY, 1);
+            }
+
+            return _isSoundOff == 0;
+        }
+    }
+
+    /// <summary>Pauses (true) or resumes (false) all four sources.</summary>
+    public bool pause
+    {
+        get => _pause;
+        set
+        {
+            Hold(bgmSource, value);
+            Hold(sfxSource, value);
+            Hold(specialSfxSource, value);
+            Hold(rollfxSource, value);
+            _pause = value;
+        }
+    }
+
+    public void SetMusicOn(bool isOn)
+    {
+        _isMusicOff = isOn ? 1 : 0;
+        SettingsStore.Current.SetInt(MUSIC_KEY, _isMusicOff);
+        bgmSource.Mute = !isOn;
+
+        // A paused source is held, not stopped: resuming continues it, so it must not restart here.
+        if (isOn && !bgmSource.IsPlaying && !bgmSource.IsPaused && bgmSource.Clip is not null)
+        {
+            bgmSource.Play();
+        }
+    }
+
+    public void SetSoundOn(bool isOn)
+    {
+        _isSoundOff = isOn ? 1 : 0;
+        SettingsStore.Current.SetInt(SOUND_KEY, _isSoundOff);
+        sfxSource.Mute = !isOn;
+        if (specialSfxSource != null)
+        {
+            specialSfxSource.Mute = !isOn;
+        }
+
+        if (rollfxSource != null)
+        {
+            rollfxSource.Mute = !isOn;
+        }
+    }
+
+    public void ToggleMusic() => SetMusicOn(isMusicOff);
+
+    public void ToggleSound() => SetSoundOn(isSoundOff);
+
+    public void PlayMusic(Sound music, bool loop, float speed)
+    {
+        if (bgmSource.IsPlaying)
+        {
+            bgmSource.Stop();
+        }
+
+        bgmSource.Clip = music.clip;
+        bgmSource.Loop = loop;
+        bgmSource.Pitch = speed;
+        if (!isMusicOff)
+        {
+            bgmSource.Play();
+        }
+    }
+
+    public void SpeedMusic(float speed)
+    {
+        if (!isMusicOff && bgmSource.IsPlaying)
+        {
+            bgmSource.Pitch = speed;
+        }
+    }
+
+    public void PlaySound(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale)
+    {
+        if (!isSoundOff)
+        {
+            StartRoutine(PlayEffect(sound, isSpecialSound, autoScaleVolume, maxVolumeScale));
+        }
+    }
+
+    public void PlayButtonSound()
+    {
+        PlaySound(tick, false, true, 1f);
+        VibrationManager.Instance?.Vibrate();
+    }
+
+    /// <summary>1 at the follow camera, falling linearly to 0 at 15 units and beyond.</summary>
+    public float distanceFactor(SceneObject go)
+    {
+        var ball = GameManager.Instance?.movingBall;
+        var camera = ball != null ? ball.smoothFollowCamera : null;
+        if (camera == null)
+        {
+            return 1f;
+        }
+
+        var distance = Vector3.Distance(camera.Transform.Position, go.Transform.Position);
+        return Math.Clamp(1f - (distance / HearingDistance), 0f, 1f);
+    }
+
+    protected override void Start()
+    {
+        SetMusicOn(!isMusicOff);
+        SetSoundOn(!isSoundOff);
+    }
+
+    private IEnumerator PlayEffect(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale)
+    {
+        if (sound.simultaneousPlayCount >= maxSimultaneousSounds)
+        {
+            yield break;
+        }
+
+        sound.simultaneousPlayCount++;
+        var volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
+        var source = isSpecialSound && specialSfxSource != null ? specialSfxSource : sfxSource;
+        source.PlayOneShot(sound.clip, volume);
+        yield return new WaitSeconds(OverlapShare * sound.clip.Length);
+        sound.simultaneousPlayCount--;
+    }
+
+    private static void Hold(AudioSource? source, bool paused)
+    {
+        if (source == null)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            source.Pause();
+        }
+        else
+        {
+            source.UnPause();
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Routines;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Settings;
+
+namespace com.qzt.game;
+
+/// <summary>
+/// Short haptic taps with the player's switch. Requests within 0.06 s of game time of the last tap
+/// are dropped, so that a burst of events does not stack into one long buzz.
+/// </summary>
+public class VibrationManager : SceneSingleton<VibrationManager>
+{
+    public const string VIBRATION_KEY = "VIBRATION";
+
+    private const float LockOutSeconds = 0.06f;
+
+    /// <summary>Tap length in milliseconds by <see cref="vibrateType"/>.</summary>
+    private static readonly int[] TapMilliseconds = [1, 2, 3, 4, 5, 6, 10, 20, 30, 40, 50];
+
+    public bool isActive = true;
+    public bool isWaiting;
+    public int vibrateType = 9;
+
+    private readonly WaitSeconds lockOut = new(LockOutSeconds);
+    private int _isVibrationOff = -1;
+    private Routine? waitRoutine;
+
+    public bool isVibrationOff
+    {
+        get
+        {
+            if (_isVibrationOff < 0)
+            {
+                _isVibrationOff = SettingsStore.Current.GetInt(VIBRATION_KEY, 1);
+            }
+
+            return _isVibrationOff == 0;
+        }
+    }
+
+    public void SetVibrationOn(bool isOn)
+    {
+        _isVibrationOff = isOn ? 1 : 0;
+        SettingsStore.Current.SetInt(VIBRATION_KEY, _isVibrationOff);
+    }
+
+    public void ToggleVibration() => SetVibrationOn(isVibrationOff);
+
+    public void Vibrate()
+    {
+        if (!isActive || isVibrationOff || isWaiting)
+        {
+            return;
+        }
+
+        isWaiting = true;
+        StopRoutine(waitRoutine);
+        waitRoutine = StartRoutine(WaitLockOut());
+        if ((uint)vibrateType < TapMilliseconds.Length)
+        {
+            TapVibrateCustom(TapMilliseconds[vibrateType]);
+        }
+    }
+
+    public void TapVibrateCustom(int time)
+    {
+        if (isActive && !isVibrationOff)
+        {
+            Context.Platform.Vibration.Vibrate(time);
+        }
+    }
+
+    public void VibrateNext()
+    {
+        vibrateType = vibrateType >= 10 ? 0 : vibrateType + 1;
+        DebugLog.Info("vibrate: " + vibrateType);
+    }
+
+    public int VibrateTypeNext()
+    {
+        VibrateNext();
+        return vibrateType;
+    }
+
+    public int VibrateType(int vibrateType)
+    {
+        this.vibrateType = vibrateType > 10 ? 0 : vibrateType;
+        return this.vibrateType;
+    }
+
+    protected override void Start()
+    {
+        isActive = true;
+        SetVibrationOn(!isVibrationOff);
+    }
+
+    private IEnumerator WaitLockOut()
+    {
+        yield return lockOut;
+        isWaiting = false;
+    }
+}
