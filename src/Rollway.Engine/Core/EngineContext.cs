@@ -1,3 +1,4 @@
+using Rollway.Engine.Assets;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
@@ -42,6 +43,7 @@ public sealed class EngineContext : IDisposable
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Renderer = options.Renderer ?? new NullRenderer();
         Loop = new FrameLoop(this);
+        Assets = new AssetRegistry(this);
     }
 
     /// <summary>The context of this thread; game code runs inside one.</summary>
@@ -81,6 +83,9 @@ public sealed class EngineContext : IDisposable
     public ISimulation? Simulation { get; set; }
 
     public FrameLoop Loop { get; }
+
+    /// <summary>Shared assets by name and the templates loaded from the content folder.</summary>
+    public AssetRegistry Assets { get; }
 
     public bool QuitRequested { get; private set; }
 

@@ -18,8 +18,12 @@ internal sealed partial class ComponentLifecycle(EngineContext context)
     {
         if (parent is null)
         {
-            sceneObject.Scene.Roots.Add(sceneObject.Transform);
-            sceneObject.ActiveInHierarchy = true;
+            if (!sceneObject.Scene.HoldsTemplates)
+            {
+                sceneObject.Scene.Roots.Add(sceneObject.Transform);
+            }
+
+            sceneObject.ActiveInHierarchy = !sceneObject.Scene.HoldsTemplates;
             return;
         }
 
@@ -58,19 +62,11 @@ internal sealed partial class ComponentLifecycle(EngineContext context)
         }
     }
 
-    public void OnActiveSelfChanged(SceneObject sceneObject)
-    {
-        var parent = sceneObject.Transform.Parent;
-        var parentActive = parent is null || parent.SceneObject.ActiveInHierarchy;
-        ApplyActivation(sceneObject, sceneObject.ActiveInHierarchy, sceneObject.ActiveSelf && parentActive);
-    }
+    public void OnActiveSelfChanged(SceneObject sceneObject) =>
+        ApplyActivation(sceneObject, sceneObject.ActiveInHierarchy, sceneObject.ActiveSelf && ParentActive(sceneObject));
 
-    public void OnHierarchyChanged(SceneObject sceneObject, bool wasActive)
-    {
-        var parent = sceneObject.Transform.Parent;
-        var nowActive = sceneObject.ActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
-        ApplyActivation(sceneObject, wasActive, nowActive);
-    }
+    public void OnHierarchyChanged(SceneObject sceneObject, bool wasActive) =>
+        ApplyActivation(sceneObject, wasActive, sceneObject.ActiveSelf && ParentActive(sceneObject));
 
     public void RunFixedUpdates()
     {
@@ -88,6 +84,12 @@ internal sealed partial class ComponentLifecycle(EngineContext context)
     {
         FlushStarts();
         lateUpdates.Run();
+    }
+
+    private static bool ParentActive(SceneObject sceneObject)
+    {
+        var parent = sceneObject.Transform.Parent;
+        return parent is null ? !sceneObject.Scene.HoldsTemplates : parent.SceneObject.ActiveInHierarchy;
     }
 
     private void ApplyActivation(SceneObject sceneObject, bool wasActive, bool nowActive)

@@ -16,6 +16,12 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>
+    /// The engine's hidden holder of templates and half-built copies: its objects never become
+    /// active and are not listed as roots, so a template is kept alive only by those who use it.
+    /// </summary>
+    internal bool HoldsTemplates { get; init; }
+
     public int RootCount => Roots.Count;
 
     internal List<Transform> Roots { get; } = [];

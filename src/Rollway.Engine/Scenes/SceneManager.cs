@@ -18,6 +18,9 @@ public sealed class SceneManager
 
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
+    /// <summary>Where templates and copies under construction live; never loaded, never active.</summary>
+    internal Scene TemplateStore { get; } = new("Templates", -1) { HoldsTemplates = true, IsLoaded = false };
+
     /// <summary>Adds an empty scene to the loaded ones.</summary>
     public Scene CreateScene(string name, int buildIndex = -1)
     {

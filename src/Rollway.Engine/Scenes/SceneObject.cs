@@ -32,6 +32,16 @@ public sealed partial class SceneObject : EngineObject
         context.Lifecycle.Adopt(this, parent);
     }
 
+    /// <summary>A new root of <paramref name="scene"/>, which may be the template store.</summary>
+    internal SceneObject(EngineContext context, string name, Scene scene)
+    {
+        Context = context;
+        Name = name;
+        Transform = new Transform(this);
+        Scene = scene;
+        context.Lifecycle.Adopt(this, null);
+    }
+
     public EngineContext Context { get; }
 
     public string Name { get; set; }

@@ -96,7 +96,7 @@ public sealed partial class Transform
         }
         else
         {
-            SceneObject.Scene = parent.SceneObject.Scene;
+            AssignScene(parent.SceneObject.Scene);
             parent.children.Add(this);
         }
 

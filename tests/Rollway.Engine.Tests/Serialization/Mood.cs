@@ -1,0 +1,8 @@
+namespace Rollway.Engine.Tests.Serialization;
+
+public enum Mood
+{
+    Calm,
+    Eager,
+    Grumpy,
+}
