@@ -1,0 +1,67 @@
+using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+
+namespace com.qzt.BezierCurve;
+
+/// <summary>
+/// A track piece: builds its spline from <see cref="curveData"/> and sweeps its profiles into one
+/// mesh every time it is enabled, then hands that mesh to its mesh filter and every mesh collider.
+/// Nothing of the geometry is stored. Needs a mesh filter, a mesh renderer and a mesh collider.
+/// </summary>
+public partial class CurvePlatform : Component
+{
+    public const string MeshName = "Dynamic";
+
+    /// <summary>Profiles, swept in list order; null entries are skipped.</summary>
+    public List<PlatformShape?> platformShapes = [];
+
+    /// <summary>Sweep settings per profile, same index; a profile beyond the list's end gets a new default record.</summary>
+    public List<PlatformShapeTransform> platformShapeTransforms = [];
+
+    public CurveData curveData = new();
+
+    /// <summary>Builds and hands out a new mesh along <paramref name="spline"/>, or along the piece's own spline when none is given.</summary>
+    public void Setup(Spline? spline)
+    {
+        spline ??= GetSpline();
+        var mesh = GetMesh(spline);
+        mesh.IsRuntime = true;
+        mesh.Name = MeshName;
+        var filter = GetComponent<MeshFilter>();
+        if (filter is not null)
+        {
+            filter.Mesh = mesh;
+        }
+
+        var colliders = new List<MeshCollider>();
+        SceneObject.GetComponents(colliders);
+        foreach (var collider in colliders)
+        {
+            collider.SharedMesh = mesh;
+        }
+    }
+
+    /// <summary>The piece as <c>curveData.length</c> equal one-unit segments turning in one plane.</summary>
+    public Spline GetSpline()
+    {
+        var count = curveData.length;
+        var segments = new CurveData[Math.Max(count, 0)];
+        for (var i = 0; i < segments.Length; i++)
+        {
+            segments[i] = new CurveData
+            {
+                length = 1,
+                angle = 1f / count * curveData.angle,
+                directionAngle = curveData.directionAngle,
+                tilt = 1f / count * curveData.tilt,
+            };
+        }
+
+        var spline = new Spline();
+        spline.AddCurves(segments);
+        return spline;
+    }
+
+    protected override void OnEnable() => Setup(null);
+}
