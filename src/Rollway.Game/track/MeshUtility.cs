@@ -9,7 +9,7 @@ public static class MeshUtility
     /// <summary>
     /// Gives <paramref name="mesh"/> the run-time flag, index format, channels and blend shapes of
     /// <paramref name="source"/>, taking each channel from its argument instead where one is given.
-    /// The triangles become sub-mesh <paramref name="submesh"/>, the last one.
+    /// The triangles (by default all of the source's) become sub-mesh <paramref name="submesh"/>, the last one.
     /// </summary>
     public static void Update(
         Mesh mesh,
@@ -31,7 +31,7 @@ public static class MeshUtility
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(source);
         var frames = BlendShapeFrames(source);
-        var sourceTriangles = triangles ?? source.GetTriangles(submesh);
+        var sourceTriangles = triangles ?? source.Triangles;
         mesh.IsRuntime = source.IsRuntime;
         if (source.IndexFormat == IndexFormat.UInt32)
         {
