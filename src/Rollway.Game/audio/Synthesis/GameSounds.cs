@@ -1,0 +1,45 @@
+using Rollway.Engine.Audio;
+
+namespace com.qzt.game;
+
+/// <summary>Every clip of the sound manager, made once and handed to it.</summary>
+public sealed class GameSounds
+{
+    private GameSounds(IReadOnlyList<AudioClip> effects, AudioClip music)
+    {
+        Effects = effects;
+        Music = music;
+    }
+
+    /// <summary>The effects in the order of the sound manager's named sounds after the music.</summary>
+    public IReadOnlyList<AudioClip> Effects { get; }
+
+    public AudioClip Music { get; }
+
+    public static GameSounds Create() => new(
+        [
+            EffectSynth.Button(), EffectSynth.Coin(), EffectSynth.GameOver(), EffectSynth.Tick(), EffectSynth.Rewarded(),
+            EffectSynth.Unlock(), EffectSynth.Jump(), EffectSynth.Score(), EffectSynth.RollingPlain(), EffectSynth.RollingFence(),
+            EffectSynth.CollideBox(), EffectSynth.CollideMetal(), EffectSynth.Explode(), EffectSynth.Key(), EffectSynth.OpenChest(),
+            EffectSynth.ChestLocked(),
+        ],
+        MusicComposer.Compose());
+
+    /// <summary>The clip made for the named sound, null for a name the set does not have.</summary>
+    public AudioClip? Find(string name) => name == Music.Name ? Music : Effects.FirstOrDefault(clip => clip.Name == name);
+
+    public void ApplyTo(SoundManager sound)
+    {
+        sound.background.clip = Music;
+        SoundManager.Sound[] named =
+        [
+            sound.button, sound.coin, sound.gameOver, sound.tick, sound.rewarded, sound.unlock, sound.jump, sound.score,
+            sound.rollingBall_01, sound.rollingBall_02, sound.collide_Box, sound.collide_Metal, sound.explode,
+            sound.AddKey, sound.OpenChest, sound.chestLocked,
+        ];
+        for (var i = 0; i < named.Length; i++)
+        {
+            named[i].clip = Effects[i];
+        }
+    }
+}
