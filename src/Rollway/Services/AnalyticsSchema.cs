@@ -1,0 +1,45 @@
+namespace Rollway.Services;
+
+/// <summary>
+/// The tables of the analytics database. Parameter values keep their SQLite storage class
+/// (INTEGER for int and bool, REAL for float, TEXT for string) beside the type's name: the value
+/// column has no declared type, so SQLite never converts a text "12" into a number.
+/// </summary>
+internal static class AnalyticsSchema
+{
+    public const string Create = """
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS activations (
+            id INTEGER PRIMARY KEY,
+            time TEXT NOT NULL,
+            session_timeout_seconds INTEGER,
+            logs INTEGER,
+            first_activation_as_update INTEGER,
+            statistics_sending INTEGER,
+            location_tracking INTEGER);
+        CREATE TABLE IF NOT EXISTS sessions (
+            id INTEGER PRIMARY KEY,
+            started_at TEXT NOT NULL,
+            paused_at TEXT,
+            ended_at TEXT);
+        CREATE TABLE IF NOT EXISTS events (
+            id INTEGER PRIMARY KEY,
+            session_id INTEGER NOT NULL REFERENCES sessions(id),
+            name TEXT NOT NULL,
+            time TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS event_parameters (
+            event_id INTEGER NOT NULL REFERENCES events(id),
+            position INTEGER NOT NULL,
+            key TEXT NOT NULL,
+            type TEXT NOT NULL CHECK (type IN ('int', 'bool', 'float', 'string')),
+            value,
+            PRIMARY KEY (event_id, position));
+        CREATE TABLE IF NOT EXISTS errors (
+            id INTEGER PRIMARY KEY,
+            session_id INTEGER REFERENCES sessions(id),
+            time TEXT NOT NULL,
+            group_id TEXT NOT NULL,
+            condition TEXT NOT NULL,
+            stack_trace TEXT NOT NULL);
+        """;
+}
