@@ -28,6 +28,15 @@ public abstract class SceneEventBase
         return null;
     }
 
+    /// <summary>Calls one binding without a value, as a clip's timed event does.</summary>
+    internal static void InvokeBinding(SceneEventBinding binding)
+    {
+        if (Call(binding, null) is Action call)
+        {
+            Guard(call);
+        }
+    }
+
     /// <summary>An event of the same kind without bindings or listeners.</summary>
     internal abstract SceneEventBase CreateEmpty();
 

@@ -1,0 +1,10 @@
+namespace Rollway.Engine.UI;
+
+public enum ImageType
+{
+    /// <summary>The whole sprite.</summary>
+    Simple,
+
+    /// <summary>The part of the sprite that <see cref="Image.FillAmount"/> uncovers.</summary>
+    Filled,
+}

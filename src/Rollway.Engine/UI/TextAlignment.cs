@@ -1,0 +1,8 @@
+namespace Rollway.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
