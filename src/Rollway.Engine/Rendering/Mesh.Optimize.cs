@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Rollway.Engine.Rendering;
 
 /// <summary>Preparing a finished mesh for drawing.</summary>
@@ -9,25 +11,22 @@ public sealed partial class Mesh
     /// </summary>
     public void Optimize()
     {
-        var remap = new int[vertices.Length];
-        foreach (var triangles in subMeshes)
-        {
-            foreach (var index in triangles)
-            {
-                remap[index] = 1;
-            }
-        }
-
-        var kept = 0;
-        for (var i = 0; i < remap.Length; i++)
-        {
-            remap[i] = remap[i] != 0 ? kept++ : -1;
-        }
-
+        var used = ArrayPool<bool>.Shared.Rent(vertices.Length);
+        var kept = MarkUsed(used);
         if (kept == vertices.Length)
         {
+            ArrayPool<bool>.Shared.Return(used);
             return;
         }
+
+        var remap = new int[vertices.Length];
+        var next = 0;
+        for (var i = 0; i < remap.Length; i++)
+        {
+            remap[i] = used[i] ? next++ : -1;
+        }
+
+        ArrayPool<bool>.Shared.Return(used);
 
         vertices = Compact(vertices, remap, kept);
         normals = Compact(normals, remap, kept);
@@ -42,6 +41,26 @@ public sealed partial class Mesh
         RenumberTriangles(remap);
         Version++;
         RecalculateBounds();
+    }
+
+    // Marks the vertices some triangle uses and returns how many there are.
+    private int MarkUsed(bool[] used)
+    {
+        Array.Clear(used, 0, vertices.Length);
+        var count = 0;
+        foreach (var triangles in subMeshes)
+        {
+            foreach (var index in triangles)
+            {
+                if (!used[index])
+                {
+                    used[index] = true;
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     private static T[] Compact<T>(T[] channel, int[] remap, int kept)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Rollway.Engine.Rendering;
 
 /// <summary>Triangles, kept per sub-mesh.</summary>
@@ -100,13 +103,39 @@ public sealed partial class Mesh
             throw new ArgumentException($"Mesh '{Name}': {value.Length} indices do not make whole triangles.", nameof(value));
         }
 
-        foreach (var index in value)
+        // Negative indices read as huge unsigned ones, so one pass over the largest catches both ends.
+        if (HighestUnsigned(value) < (uint)vertices.Length)
         {
-            if ((uint)index >= (uint)vertices.Length)
-            {
-                throw new ArgumentException($"Mesh '{Name}': index {index} is outside the {vertices.Length} vertices.", nameof(value));
-            }
+            return;
         }
+
+        var index = Array.Find(value, i => (uint)i >= (uint)vertices.Length);
+        throw new ArgumentException($"Mesh '{Name}': index {index} is outside the {vertices.Length} vertices.", nameof(value));
+    }
+
+    // Vectorised: track meshes hold a few hundred thousand indices.
+    private static uint HighestUnsigned(int[] values)
+    {
+        var span = MemoryMarshal.Cast<int, uint>(values.AsSpan());
+        var lanes = Vector<uint>.Zero;
+        var i = 0;
+        for (; i <= span.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+        {
+            lanes = Vector.Max(lanes, new Vector<uint>(span[i..]));
+        }
+
+        var highest = 0u;
+        for (var lane = 0; lane < Vector<uint>.Count; lane++)
+        {
+            highest = Math.Max(highest, lanes[lane]);
+        }
+
+        for (; i < span.Length; i++)
+        {
+            highest = Math.Max(highest, span[i]);
+        }
+
+        return highest;
     }
 
     private void TrianglesChanged()

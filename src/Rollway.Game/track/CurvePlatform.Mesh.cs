@@ -30,6 +30,15 @@ public partial class CurvePlatform
 
     private static Mesh Merge(List<Mesh> parts)
     {
+        // A lone single-sub-mesh part is already what merging would copy it into.
+        // Bounds follow every change of the vertices, so none need recomputing here.
+        var merged = parts.Count == 1 && parts[0].SubMeshCount == 1 ? parts[0] : Combine(parts);
+        merged.Optimize();
+        return merged;
+    }
+
+    private static Mesh Combine(List<Mesh> parts)
+    {
         var instances = new CombineInstance[parts.Count];
         var vertexCount = 0;
         for (var i = 0; i < parts.Count; i++)
@@ -40,8 +49,6 @@ public partial class CurvePlatform
 
         var merged = new Mesh { IndexFormat = ProfileSweep.IndexFormatFor(vertexCount) };
         merged.CombineMeshes(instances, mergeSubMeshes: true, useMatrices: false);
-        merged.Optimize();
-        merged.RecalculateBounds();
         return merged;
     }
 
@@ -91,7 +98,6 @@ public partial class CurvePlatform
         var merged = new Mesh { IndexFormat = ProfileSweep.IndexFormatFor(vertexCount) };
         merged.CombineMeshes(copies, mergeSubMeshes: true, useMatrices: false);
         merged.Optimize();
-        merged.RecalculateBounds();
         return merged;
     }
 }

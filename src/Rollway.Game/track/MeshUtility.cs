@@ -60,7 +60,6 @@ public static class MeshUtility
             mesh.AddBlendShapeFrame(name, frame);
         }
 
-        mesh.RecalculateBounds();
         mesh.Optimize();
     }
 

@@ -38,7 +38,7 @@ internal static class ProfileSweep
             }
         }
 
-        var triangles = new int[joined.Count * strips.Length * 6];
+        var triangles = GC.AllocateUninitializedArray<int>(joined.Count * strips.Length * 6);
         var at = 0;
         foreach (var i in joined)
         {

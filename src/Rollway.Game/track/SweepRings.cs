@@ -2,29 +2,29 @@ using System.Numerics;
 
 namespace com.qzt.BezierCurve;
 
-/// <summary>The vertices of a sweep, ring by ring, with the cap faces and border-zone texture at capped ends.</summary>
+/// <summary>
+/// The vertices of a sweep, ring by ring, with the cap faces and border-zone texture at capped ends.
+/// Each vertex is the profile vertex bent by its ring's sample (<see cref="CurveSample.Bent(CurveSample, MeshVertexData, Vector3)"/>),
+/// with the sample's frame worked out once per ring rather than once per vertex.
+/// </summary>
 internal sealed class SweepRings
 {
-    private static readonly Vector3 Backward = new(-1f, 0f, 0f);
-    private static readonly Vector3 Forward = new(1f, 0f, 0f);
-
     private readonly int n;
-    private readonly PlatformShape shape;
     private readonly PlatformShapeTransform t;
-    private readonly List<PlatformShapeVertex> profile;
     private readonly Vector3 pivot;
+    private readonly ProfileColumns columns;
 
     public SweepRings(int ringCount, PlatformShape shape, PlatformShapeTransform t)
     {
         n = ringCount;
-        this.shape = shape;
         this.t = t;
-        profile = shape.platformShapeVertices;
         pivot = new Vector3(0f, t.pivot.Y, -t.pivot.X);
-        var count = n * profile.Count;
-        Positions = new Vector3[count];
-        Normals = new Vector3[count];
-        Uvs = new Vector2[count];
+        columns = new ProfileColumns(shape, t);
+        var count = n * columns.Count;
+        // Every element is written below, so the large arrays skip zeroing.
+        Positions = GC.AllocateUninitializedArray<Vector3>(count);
+        Normals = GC.AllocateUninitializedArray<Vector3>(count);
+        Uvs = GC.AllocateUninitializedArray<Vector2>(count);
     }
 
     public Vector3[] Positions { get; }
@@ -63,68 +63,54 @@ internal sealed class SweepRings
 
     private void AddRing(int i, CurveSample s, float ox, float oy)
     {
-        var m = profile.Count;
-        var capRing = (i <= 1 && t.startCap) || (i >= n - 2 && t.finishCap);
-        var borderZone = !capRing && shape.borderCount > 0
-            && ((i <= shape.borderCount + 2 && t.startCap) || (i >= n - 3 - shape.borderCount && t.finishCap));
-        var endFace = (i == 0 && t.startCap) || (i == n - 1 && t.finishCap);
+        var m = columns.Count;
+        var q = s.rotation * s.roll;
+        var up = Vector3.Transform(Vector3.UnitY, q);
+        var across = Vector3.Transform(Vector3.UnitZ, q);
+        var scaledUp = up * s.scale.Y;
+        var scaledAcross = across * s.scale.Z;
+        var origin = s.position - pivot;
         var textureV = t.textureScale.Y * (t.textureOffset.Y + s.distance);
+        var u = columns.UFor(RingZone(i));
+        var endFace = (i == 0 && t.startCap) || (i == n - 1 && t.finishCap);
+        var capNormal = CapNormal(i, q);
+        var first = m * i;
         for (var j = 0; j < m; j++)
         {
-            var v = profile[j];
-            var u = TextureU(v, borderZone);
-            var z = -(ox + ((v.point.X + shape.offset.X) * t.scale.X));
-            Vector3 point;
-            Vector3 normal;
-            if (endFace)
-            {
-                // The profile flattened onto its base line: with the next ring it closes the end.
-                point = new Vector3(0f, oy, z);
-                normal = i == 0 && t.startCap ? Backward : Forward;
-            }
-            else
-            {
-                point = new Vector3(0f, oy + ((v.point.Y + shape.offset.Y) * t.scale.Y), z);
-                normal = RingNormal(i, v);
-            }
-
-            var bent = CurveSample.Bent(s, new MeshVertexData(point, normal, new Vector2(u, textureV)), pivot);
-            var index = (m * i) + j;
-            Positions[index] = bent.position;
-            Normals[index] = bent.normal;
-            Uvs[index] = bent.uv;
+            // Local point (0, y, z): the end face flattens the profile onto its base line.
+            var y = endFace ? oy : oy + columns.Y[j];
+            var z = -(ox + columns.Z[j]);
+            Positions[first + j] = origin + (scaledUp * y) + (scaledAcross * z);
+            Normals[first + j] = capNormal ?? ((up * columns.NormalY[j]) + (across * columns.NormalZ[j]));
+            Uvs[first + j] = new Vector2(u[j], textureV);
         }
     }
 
-    private Vector3 RingNormal(int i, PlatformShapeVertex v)
+    // The two rings at a capped end face out of the piece: backward at the start, forward at the finish.
+    private Vector3? CapNormal(int i, Quaternion q)
     {
-        if (i == 1 && t.startCap)
+        if (i <= 1 && t.startCap)
         {
-            return Backward;
+            return Vector3.Transform(-Vector3.UnitX, q);
         }
 
-        if (i == n - 2 && t.finishCap)
+        if (i >= n - 2 && t.finishCap)
         {
-            return Forward;
+            return Vector3.Transform(Vector3.UnitX, q);
         }
 
-        return new Vector3(0f, v.normal.Y, -v.normal.X);
+        return null;
     }
 
-    // Border zones shift a bordered platform's u into the texture's other half and flatten any other profile's.
-    private float TextureU(PlatformShapeVertex v, bool borderZone)
+    private RingZone RingZone(int i)
     {
-        var u = v.uVZero ? 0f : t.textureScale.X * (t.textureOffset.X + v.uCoord);
-        if (!borderZone)
+        if ((i <= 1 && t.startCap) || (i >= n - 2 && t.finishCap))
         {
-            return u;
+            return BezierCurve.RingZone.Cap;
         }
 
-        if (shape.isPlatform && shape.isbordered)
-        {
-            return u < 0.5f ? u + 0.5f : u;
-        }
-
-        return 0f;
+        var b = columns.BorderCount;
+        var inBorder = b > 0 && ((i <= b + 2 && t.startCap) || (i >= n - 3 - b && t.finishCap));
+        return inBorder ? BezierCurve.RingZone.Border : BezierCurve.RingZone.Surface;
     }
 }
