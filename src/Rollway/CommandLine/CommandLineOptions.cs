@@ -15,6 +15,9 @@ public sealed record CommandLineOptions
 
     public string SceneName { get; init; } = "game";
 
+    /// <summary>Also write everything the mixer plays to this WAV file.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>The engine's random seed; null draws one (and logs it, so the run can be replayed).</summary>
     public int? Seed { get; init; }
 

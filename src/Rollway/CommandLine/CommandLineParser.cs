@@ -49,7 +49,7 @@ public static class CommandLineParser
         return conflict is null ? ParseResult.Success(options) : ParseResult.Failure(conflict);
     }
 
-    private static bool IsValueFlag(string flag) => flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed";
+    private static bool IsValueFlag(string flag) => flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -71,6 +71,10 @@ public static class CommandLineParser
                 return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                     ? (options with { ScreenshotPath = value }, null)
                     : (options, $"--screenshot writes a PNG; the file name must end in .png, not '{value}'");
+            case "--audio-out":
+                return value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
+                    ? (options with { AudioOutPath = value }, null)
+                    : (options, $"--audio-out writes a WAV file; the file name must end in .wav, not '{value}'");
             case "--scene":
                 return sceneNames.Contains(value)
                     ? (options with { SceneName = value }, null)

@@ -16,6 +16,7 @@ public static class Usage
         text.AppendLine("  --data-dir DIR      keep settings and the log in DIR");
         text.AppendLine("                      (default $XDG_DATA_HOME/rollway, else ~/.local/share/rollway)");
         text.AppendLine("  --scene NAME        start in scene NAME (default game)");
+        text.AppendLine("  --audio-out FILE    also write the sound to FILE, a WAV (window or headless)");
         text.AppendLine("  --seed N            seed the random source with N (default: drawn and logged)");
         text.AppendLine("  --help              show this text");
         text.AppendLine();

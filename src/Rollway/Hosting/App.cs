@@ -40,6 +40,7 @@ public static class App
             LogFile = Path.Combine(dataDirectory, DataLocation.LogFileName),
         };
         var recipe = SceneCatalog.Find(options.SceneName)!;
+        options = options with { DataDirectory = dataDirectory };
         return options.Headless
             ? HeadlessRunner.Run(engineOptions, recipe, options, output)
             : WindowHost.Run(engineOptions, recipe, options, output);

@@ -3,6 +3,7 @@ using Rollway.CommandLine;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Scenes;
+using Rollway.Services;
 
 namespace Rollway.Hosting;
 
@@ -13,6 +14,7 @@ internal static class HeadlessRunner
     {
         using var interrupt = new InterruptSignal();
         using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f };
+        using var platform = DesktopPlatform.Attach(host.Context, options.DataDirectory!, options.AudioOutPath, withDevice: false);
         var session = new Session(host.Context, options, interrupt);
         session.Start(recipe);
         while (!session.IsOver)

@@ -6,6 +6,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Input;
 using Rollway.Rendering;
 using Rollway.Scenes;
+using Rollway.Services;
 
 namespace Rollway.Hosting;
 
@@ -54,6 +55,7 @@ internal static class WindowHost
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
+        using var platform = DesktopPlatform.Attach(context, options.DataDirectory!, options.AudioOutPath, withDevice: true);
         var session = new Session(context, options, interrupt);
         session.Start(recipe);
         var captured = RunFrames(context, session, options.ScreenshotPath);

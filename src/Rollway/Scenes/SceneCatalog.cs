@@ -8,6 +8,7 @@ public static class SceneCatalog
         new GameSceneRecipe(),
         new OrientationProbeRecipe(),
         new WindingProbeRecipe(),
+        new SoundsSceneRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];
