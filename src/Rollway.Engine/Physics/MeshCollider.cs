@@ -1,16 +1,78 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Rollway.Engine.Rendering;
-using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Physics;
 
-/// <summary>A collider shaped like a triangle mesh, or like its convex hull when <see cref="Convex"/> is set.</summary>
-public sealed class MeshCollider : Component
+/// <summary>
+/// A collider shaped like a triangle mesh, or like its convex hull when <see cref="Convex"/> is set.
+/// A triangle mesh serves static geometry and kinematic bodies; a dynamic body needs it convex.
+/// Assigning the mesh (again) rebuilds the shape, so change the mesh first and assign it after.
+/// </summary>
+public sealed class MeshCollider : Collider
 {
+    private Mesh? sharedMesh;
+    private bool convex;
+
     /// <summary>The collision shape; shared with the object's mesh filter when a track piece builds it.</summary>
-    public Mesh? SharedMesh { get; set; }
+    public Mesh? SharedMesh
+    {
+        get => sharedMesh;
+        set
+        {
+            sharedMesh = value;
+            MarkShapeDirty();
+        }
+    }
 
-    public bool Convex { get; set; }
+    public bool Convex
+    {
+        get => convex;
+        set
+        {
+            convex = value;
+            MarkShapeDirty();
+        }
+    }
 
-    /// <summary>Friction and bounciness of the surface; none means the physics defaults.</summary>
-    public PhysicsMaterial? SharedMaterial { get; set; }
+    internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes)
+    {
+        if (sharedMesh is null || sharedMesh.VertexCount == 0)
+        {
+            return;
+        }
+
+        var vertices = BodyFrameVertices(sharedMesh, pose);
+        if (convex)
+        {
+            shapes.Add(new ColliderShape(this, new PointCloudShape(vertices), JVector.Zero, JMatrix.Identity));
+            return;
+        }
+
+        var triangles = sharedMesh.Triangles;
+        if (triangles.Length == 0)
+        {
+            return;
+        }
+
+        var mesh = new TriangleMesh(vertices, triangles, ignoreDegenerated: true);
+        var count = mesh.Indices.Length;
+        shapes.EnsureCapacity(shapes.Count + count);
+        for (var i = 0; i < count; i++)
+        {
+            shapes.Add(new MeshTriangleShape(this, mesh, i));
+        }
+    }
+
+    private static JVector[] BodyFrameVertices(Mesh mesh, in ShapePose pose)
+    {
+        var source = mesh.Vertices;
+        var vertices = new JVector[source.Length];
+        for (var i = 0; i < source.Length; i++)
+        {
+            vertices[i] = pose.ToBody(source[i]).ToJitter();
+        }
+
+        return vertices;
+    }
 }

@@ -1,0 +1,9 @@
+using Jitter2.Collision;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>Jitter2's broad-phase hook, asked about every nearby pair of shapes in every step.</summary>
+internal sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
+{
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => world.FilterPair(proxyA, proxyB);
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>Bodies and colliders joining and leaving, and which body carries which collider.</summary>
+public sealed partial class PhysicsWorld
+{
+    private const float SleepSpeed = 0.1f;
+
+    private readonly Action<Arbiter> beginCollide;
+
+    internal static void ApplyAllowedMotion(PhysicsBody host) =>
+        host.Body.AllowedMotion = host.Component is { FreezeRotation: true } ? MotionAxes.Linear : MotionAxes.All;
+
+    internal void Register(Collider collider)
+    {
+        collider.World = this;
+        if (collider.PhysicsId == 0)
+        {
+            collider.PhysicsId = ++nextColliderId;
+        }
+
+        colliders.Add(collider);
+        collider.SceneObject.LayerChanged += layerChanged;
+        Attach(collider, FindHost(collider));
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        collisions.Purge(collider);
+        triggers.Purge(collider);
+        Detach(collider);
+        collider.SceneObject.LayerChanged -= layerChanged;
+        colliders.Remove(collider);
+        collider.World = null;
+    }
+
+    internal void Register(RigidBody component)
+    {
+        var body = world.CreateRigidBody();
+        Configure(body);
+        var host = new PhysicsBody(body, component, component.Transform);
+        body.MotionType = component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        PlaceAtTransform(host);
+        component.Body = host;
+        component.World = this;
+        bodies.Add(host);
+        AdoptColliders(host);
+        UpdateMass(host);
+        ApplyAllowedMotion(host);
+        if (!component.IsKinematic)
+        {
+            body.Velocity = component.StoredVelocity.ToJitter();
+            body.AngularVelocity = component.StoredAngularVelocity.ToJitter();
+        }
+    }
+
+    internal void Unregister(RigidBody component)
+    {
+        var host = component.Body!;
+        scratchColliders.Clear();
+        scratchColliders.AddRange(host.Colliders);
+        foreach (var collider in scratchColliders)
+        {
+            ForgetShapes(collider);
+        }
+
+        host.Colliders.Clear();
+        world.Remove(host.Body);
+        bodies.Remove(host);
+        component.Body = null;
+        component.World = null;
+        foreach (var collider in scratchColliders)
+        {
+            Attach(collider, FindHost(collider));
+        }
+    }
+
+    internal void OnMassChanged(PhysicsBody host) => UpdateMass(host);
+
+    internal void OnMotionTypeChanged(PhysicsBody host)
+    {
+        host.Body.MotionType = host.Component!.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        UpdateMass(host);
+    }
+
+    private void Configure(JitterBody body)
+    {
+        body.Damping = (0f, 0f);
+        body.AffectedByGravity = false;
+        body.DeactivationThreshold = (SleepSpeed, SleepSpeed);
+        body.BeginCollide += beginCollide;
+    }
+
+    /// <summary>The nearest enabled rigid body at or above the collider, or a static body of its own.</summary>
+    private PhysicsBody FindHost(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<RigidBody>() is { Body: { } host } component && component.World == this)
+            {
+                return host;
+            }
+        }
+
+        var body = world.CreateRigidBody();
+        Configure(body);
+        body.MotionType = MotionType.Static;
+        var staticHost = new PhysicsBody(body, null, collider.Transform);
+        PlaceAtTransform(staticHost);
+        return staticHost;
+    }
+
+    private void AdoptColliders(PhysicsBody host)
+    {
+        scratchColliders.Clear();
+        host.Transform.SceneObject.GetComponentsInChildren(includeInactive: false, scratchColliders);
+        foreach (var collider in scratchColliders)
+        {
+            if (collider.World == this && collider.Host != host && FindHost(collider) == host)
+            {
+                Detach(collider);
+                Attach(collider, host);
+            }
+        }
+    }
+
+    private void Attach(Collider collider, PhysicsBody host)
+    {
+        collider.Host = host;
+        host.Colliders.Add(collider);
+        BuildShapes(collider);
+    }
+
+    private void Detach(Collider collider)
+    {
+        var host = collider.Host;
+        if (host is null)
+        {
+            return;
+        }
+
+        if (host.IsStatic)
+        {
+            ForgetShapes(collider);
+            world.Remove(host.Body);
+        }
+        else
+        {
+            host.Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            ForgetShapes(collider);
+            host.Colliders.Remove(collider);
+            UpdateMass(host);
+        }
+
+        collider.Host = null;
+    }
+
+    private void BuildShapes(Collider collider)
+    {
+        var host = collider.Host!;
+        var pose = PoseInBody(collider);
+        collider.BuildShapes(pose, collider.Shapes);
+        collider.BuiltPose = pose;
+        collider.ShapeDirty = false;
+        foreach (var shape in collider.Shapes)
+        {
+            shapeOwners[shape.ShapeId] = collider;
+        }
+
+        host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        UpdateMass(host);
+    }
+
+    private void ForgetShapes(Collider collider)
+    {
+        foreach (var shape in collider.Shapes)
+        {
+            shapeOwners.Remove(shape.ShapeId);
+        }
+
+        collider.Shapes.Clear();
+    }
+
+    private void RebuildShapes(Collider collider)
+    {
+        var host = collider.Host!;
+        host.Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        ForgetShapes(collider);
+        BuildShapes(collider);
+    }
+
+    /// <summary>Dynamic bodies get the set mass; inertia comes from solid shapes, or a unit ball's without any.</summary>
+    private static void UpdateMass(PhysicsBody host)
+    {
+        if (host.Component is not { } component)
+        {
+            return;
+        }
+
+        var mass = component.Mass;
+        if (HasOnlySolidShapes(host.Body))
+        {
+            host.Body.SetMassInertia(mass);
+        }
+        else
+        {
+            var inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
+            host.Body.SetMassInertia(inertia, mass);
+        }
+    }
+
+    private static bool HasOnlySolidShapes(JitterBody body)
+    {
+        var shapes = body.Shapes;
+        if (shapes.Count == 0)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i] is not ColliderShape)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static ShapePose PoseInBody(Collider collider)
+    {
+        var own = collider.Transform;
+        var scale = own.LossyScale;
+        var body = collider.Host!.Transform;
+        if (own == body)
+        {
+            return ShapePose.Identity(scale);
+        }
+
+        var inverse = Quaternion.Inverse(body.Rotation);
+        var position = Vector3.Transform(own.Position - body.Position, inverse);
+        return new ShapePose(position, Quaternion.Normalize(inverse * own.Rotation), scale);
+    }
+
+    private static void PlaceAtTransform(PhysicsBody host)
+    {
+        var position = host.Transform.Position;
+        var rotation = host.Transform.Rotation;
+        host.Body.Position = position.ToJitter();
+        host.Body.Orientation = rotation.ToJitter();
+        host.SyncedPosition = position;
+        host.SyncedRotation = rotation;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>A sphere; under a non-uniform scale its radius grows with the largest axis.</summary>
+public sealed class SphereCollider : Collider
+{
+    private float radius = 0.5f;
+    private Vector3 center;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            MarkShapeDirty();
+        }
+    }
+
+    /// <summary>The sphere's centre in the object's local frame.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            MarkShapeDirty();
+        }
+    }
+
+    internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes)
+    {
+        var sphere = new SphereShape(AtLeastTiny(radius * Largest(pose.Scale)));
+        shapes.Add(new ColliderShape(this, sphere, pose.ToBody(center).ToJitter(), JitterMath.RotationMatrix(pose.Rotation)));
+    }
+}
