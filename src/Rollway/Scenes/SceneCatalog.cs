@@ -15,5 +15,5 @@ public static class SceneCatalog
 
     public static IReadOnlyList<string> Names { get; } = [.. All.Select(recipe => recipe.Name)];
 
-    public static ISceneRecipe? Find(string name) => All.FirstOrDefault(recipe => recipe.Name == name);
+    public static ISceneRecipe? Find(string name) => FileSceneRecipe.TryCreate(name) ?? All.FirstOrDefault(recipe => recipe.Name == name);
 }
