@@ -41,7 +41,8 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        hit = new SweepHit(((IOwnedShape)proxy!).Owner, onSphere.ToNumerics(), normal.ToNumerics(), distance);
+        // Jitter2's normal points along the sweep, into the surface; ours faces the swept sphere.
+        hit = new SweepHit(((IOwnedShape)proxy!).Owner, (onSphere + (unit * distance)).ToNumerics(), -normal.ToNumerics(), distance);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 
 namespace Rollway.Engine.Physics;
@@ -24,7 +25,6 @@ public sealed partial class PhysicsWorld
         var length = step / count;
         for (substep = 0; substep < count; substep++)
         {
-            ApplyGravity(length);
             world.Step(length, multiThread: false);
         }
 
@@ -107,9 +107,10 @@ public sealed partial class PhysicsWorld
         return new Vector3(turn.X, turn.Y, turn.Z) * (angle / sinHalf);
     }
 
-    private void ApplyGravity(float length)
+    /// <summary>Runs inside Jitter2's substep, after it put resting bodies to sleep, so sleepers keep zero velocity.</summary>
+    private void ApplyGravity(TimeStep timeStep)
     {
-        var pull = (Settings.Gravity * length).ToJitter();
+        var pull = (Settings.Gravity * timeStep.SubstepDt).ToJitter();
         if (pull.LengthSquared() == 0f)
         {
             return;

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : ISimulation
             SubstepCount = 1,
         };
         world.BroadPhaseFilter = new PairFilter(this);
+        world.PreSubStep += ApplyGravity;
         world.PostSubStep += GatherContacts;
         layerChanged = _ => filterDirty = true;
         beginCollide = ApplyMaterial;
