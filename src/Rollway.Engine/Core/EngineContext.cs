@@ -4,6 +4,7 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Input;
 using Rollway.Engine.Platform;
+using Rollway.Engine.Quality;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Routines;
@@ -70,6 +71,9 @@ public sealed class EngineContext : IDisposable
     public CameraRegistry Cameras { get; } = new();
 
     public RenderSettings RenderSettings { get; } = new();
+
+    /// <summary>Shadows, vertical sync, frame-rate cap and what the machine offers.</summary>
+    public QualitySettings Quality { get; } = new();
 
     /// <summary>Mixes every audio source; the frame loop advances it by real time.</summary>
     public AudioMixer Audio { get; } = new();

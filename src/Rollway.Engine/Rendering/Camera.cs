@@ -13,6 +13,8 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
+    private Matrix4x4? cullingOverride;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -30,9 +32,12 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera tagged "MainCamera", if any.</summary>
     public static Camera? Main => Core.EngineContext.Current.Cameras.Main;
 
-    public int PixelWidth => Context.Screen.Width;
+    /// <summary>Where the camera draws instead of the screen, when set.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
-    public int PixelHeight => Context.Screen.Height;
+    public int PixelWidth => TargetTexture?.Width ?? Context.Screen.Width;
+
+    public int PixelHeight => TargetTexture?.Height ?? Context.Screen.Height;
 
     public float Aspect => PixelWidth / (float)PixelHeight;
 
@@ -41,6 +46,38 @@ public sealed class Camera : Component
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view)
             ? view
             : Matrix4x4.Identity;
+
+    /// <summary>
+    /// Camera space to clip space, for row vectors (<c>clip = v × P</c>): x and y by the field of view
+    /// and aspect, z from −w at the near plane to +w at the far one, w the distance ahead.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var focal = 1f / MathF.Tan(FieldOfView * Rotation.Deg2Rad * 0.5f);
+            var span = FarClipPlane - NearClipPlane;
+            return new Matrix4x4(
+                focal / Aspect, 0f, 0f, 0f,
+                0f, focal, 0f, 0f,
+                0f, 0f, (FarClipPlane + NearClipPlane) / span, 1f,
+                0f, 0f, -2f * FarClipPlane * NearClipPlane / span, 0f);
+        }
+    }
+
+    /// <summary>
+    /// World to clip space for deciding what is in view: world-to-camera then projection, unless
+    /// overridden (a camera may cull with another camera's view); <see cref="ResetCullingMatrix"/> undoes that.
+    /// </summary>
+    public Matrix4x4 CullingMatrix
+    {
+        get => cullingOverride ?? (WorldToCameraMatrix * ProjectionMatrix);
+        set => cullingOverride = value;
+    }
+
+    public bool HasCullingOverride => cullingOverride.HasValue;
+
+    public void ResetCullingMatrix() => cullingOverride = null;
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

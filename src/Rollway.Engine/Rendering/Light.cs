@@ -12,6 +12,9 @@ public sealed class Light : Component
     /// <summary>0 casts no shadow, 1 a full one.</summary>
     public float ShadowStrength { get; set; } = 0.6f;
 
+    /// <summary>Whether the sun casts shadows, and whether their edges are softened.</summary>
+    public LightShadows Shadows { get; set; } = LightShadows.Soft;
+
     protected override void OnEnable() => Context.RenderSettings.Sun ??= this;
 
     protected override void OnDisable()

@@ -1,6 +1,6 @@
 namespace Rollway.Engine.Rendering;
 
-/// <summary>Scene-wide look: the sun, the ambient light and the linear fog.</summary>
+/// <summary>Scene-wide look: the sun, the ambient light, the linear fog and the sky.</summary>
 public sealed class RenderSettings
 {
     public Light? Sun { get; set; }
@@ -14,4 +14,7 @@ public sealed class RenderSettings
     public float FogStartDistance { get; set; } = 20f;
 
     public float FogEndDistance { get; set; } = 120f;
+
+    /// <summary>The sky that cameras clearing to the sky draw behind everything; null leaves their background colour.</summary>
+    public Material? Skybox { get; set; }
 }

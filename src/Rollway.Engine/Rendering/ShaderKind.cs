@@ -10,4 +10,13 @@ public enum ShaderKind
 
     /// <summary>Lit and blended by alpha, drawn after the opaque objects.</summary>
     Transparent,
+
+    /// <summary>
+    /// A sky drawn behind everything when it is the render settings' sky: its texture is a panorama
+    /// (u around the horizon, v from straight down to straight up) tinted by the main colour.
+    /// </summary>
+    Skybox,
+
+    /// <summary>Unlit and blended by alpha: clouds, glows and particles.</summary>
+    UnlitTransparent,
 }

@@ -4,33 +4,12 @@ namespace Rollway.Engine.Rendering;
 /// A picture held as RGBA bytes, rows from the bottom up. Renderers upload it when
 /// <see cref="Version"/> changes and own the GPU copy.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     private readonly byte[] pixels;
 
     public Texture2D(int width, int height, string name = "Texture")
-    {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"{width} x {height} is not a texture size.");
-        }
-
-        Width = width;
-        Height = height;
-        Name = name;
-        pixels = new byte[width * height * 4];
-    }
-
-    public string Name { get; }
-
-    public int Width { get; }
-
-    public int Height { get; }
-
-    public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
-
-    /// <summary>Repeat the picture outside 0..1 (true) or clamp to its edge (false).</summary>
-    public bool Repeat { get; set; } = true;
+        : base(width, height, name) => pixels = new byte[width * height * 4];
 
     public int Version { get; private set; }
 

@@ -22,4 +22,13 @@ public sealed record CommandLineOptions
     public int? Seed { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Start with the window covering the monitor (F11 toggles it at any time).</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>The window's client size at start; null keeps the default portrait size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>What the scene is asked to show: theme, sky and quality level.</summary>
+    public SceneArguments Scene { get; init; } = new();
 }

@@ -17,7 +17,7 @@ public static class CommandLineParser
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
-            if (flag != "--headless" && !IsValueFlag(flag))
+            if (!IsSwitch(flag) && !IsValueFlag(flag))
             {
                 return ParseResult.Failure(flag.StartsWith('-') ? $"unknown flag '{flag}'" : $"unexpected argument '{flag}'");
             }
@@ -27,9 +27,9 @@ public static class CommandLineParser
                 return ParseResult.Failure($"{flag} is given more than once");
             }
 
-            if (flag == "--headless")
+            if (IsSwitch(flag))
             {
-                options = options with { Headless = true };
+                options = flag == "--headless" ? options with { Headless = true } : options with { FullScreen = true };
                 continue;
             }
 
@@ -49,7 +49,10 @@ public static class CommandLineParser
         return conflict is null ? ParseResult.Success(options) : ParseResult.Failure(conflict);
     }
 
-    private static bool IsValueFlag(string flag) => flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out";
+    private static bool IsSwitch(string flag) => flag is "--headless" or "--fullscreen";
+
+    private static bool IsValueFlag(string flag) =>
+        flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -76,12 +79,43 @@ public static class CommandLineParser
                     ? (options with { AudioOutPath = value }, null)
                     : (options, $"--audio-out writes a WAV file; the file name must end in .wav, not '{value}'");
             case "--scene":
-                return sceneNames.Contains(value) || Scenes.FileSceneRecipe.Accepts(value)
+                return sceneNames.Contains(value)
                     ? (options with { SceneName = value }, null)
                     : (options, $"unknown scene '{value}' (scenes: {string.Join(", ", sceneNames)})");
+            case "--theme":
+                return Index(value, int.MaxValue) is { } theme
+                    ? (options with { Scene = options.Scene with { Theme = theme } }, null)
+                    : (options, $"--theme wants a theme number from 0, not '{value}'");
+            case "--sky":
+                return Index(value, int.MaxValue) is { } sky
+                    ? (options with { Scene = options.Scene with { Sky = sky } }, null)
+                    : (options, $"--sky wants a sky number from 0, not '{value}'");
+            case "--quality":
+                return Index(value, 7) is { } quality
+                    ? (options with { Scene = options.Scene with { Quality = quality } }, null)
+                    : (options, $"--quality wants a level from 0 to 7, not '{value}'");
+            case "--window":
+                return WindowSize(value) is { } size
+                    ? (options with { WindowSize = size }, null)
+                    : (options, $"--window wants WIDTHxHEIGHT in pixels (at least 64 each), not '{value}'");
             default:
                 return (options with { DataDirectory = value }, null);
         }
+    }
+
+    // A whole number from 0 to `highest`, digits only.
+    private static int? Index(string value, int highest) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number <= highest ? number : null;
+
+    private static (int Width, int Height)? WindowSize(string value)
+    {
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= 64 && height >= 64
+            ? (width, height)
+            : null;
     }
 
     private static string? FindConflict(CommandLineOptions options) =>

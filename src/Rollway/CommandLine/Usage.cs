@@ -18,6 +18,11 @@ public static class Usage
         text.AppendLine("  --scene NAME        start in scene NAME (default game)");
         text.AppendLine("  --audio-out FILE    also write the sound to FILE, a WAV (window or headless)");
         text.AppendLine("  --seed N            seed the random source with N (default: drawn and logged)");
+        text.AppendLine("  --fullscreen        start full screen (F11 toggles full screen, F3 the frame overlay)");
+        text.AppendLine("  --window WxH        open the window W x H pixels (default 540x960)");
+        text.AppendLine("  --theme N           show level theme N, in scenes that have themes");
+        text.AppendLine("  --sky N             show sky N, in scenes that have skies");
+        text.AppendLine("  --quality N         quality level 0 (no shadows) to 7, in scenes that pick one");
         text.AppendLine("  --help              show this text");
         text.AppendLine();
         text.AppendLine("scenes:");

@@ -12,6 +12,9 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public FrameTimeStats FrameTimes { get; } = new();
 
+    /// <summary>Times the physics steps of the scene, when it has a physics world.</summary>
+    public TimedSimulation? PhysicsTime { get; private set; }
+
     public int FramesRun { get; private set; }
 
     /// <summary>True when the frame about to end is the last one <c>--frames</c> asked for.</summary>
@@ -24,7 +27,11 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         var run = RunCounter.CountThisRun(context.Settings);
         DebugLog.Info($"run {run}");
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
-        recipe.Build(context);
+        recipe.Build(context, options.Scene);
+        if (context.Simulation is { } simulation)
+        {
+            context.Simulation = PhysicsTime = new TimedSimulation(simulation);
+        }
     }
 
     public void FrameStarted() => FramesRun++;

@@ -4,16 +4,17 @@ using Rollway.CommandLine;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Input;
+using Rollway.Quality;
 using Rollway.Rendering;
 using Rollway.Scenes;
-using Rollway.Services;
 
 namespace Rollway.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable window: feeds the real frame time and the pointer to the frame
-/// loop, keeps the screen size and the pause state in step with the window, and owns the window,
-/// which it opens first and closes last.
+/// loop, keeps the screen size, the pause state and the display settings in step with the window,
+/// handles F11 (full screen) and F3 (frame overlay), and owns the window, which it opens first and
+/// closes last.
 /// </summary>
 internal static class WindowHost
 {
@@ -23,9 +24,10 @@ internal static class WindowHost
 
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("rollway: could not open a window (is there a display?); try --headless");
@@ -55,10 +57,12 @@ internal static class WindowHost
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
-        using var platform = DesktopPlatform.Attach(context, options.DataDirectory!, options.AudioOutPath, withDevice: true);
+        context.Quality.Device = new DesktopDeviceInfo();
+        context.Screen.FullScreen = options.FullScreen;
         var session = new Session(context, options, interrupt);
         session.Start(recipe);
-        var captured = RunFrames(context, session, options.ScreenshotPath);
+        var window = new WindowLoop(context, session, renderer);
+        var captured = window.Run(options.ScreenshotPath);
         if (options.ScreenshotPath is not null && !captured)
         {
             captured = CaptureFinalState(context, options.ScreenshotPath);
@@ -67,45 +71,6 @@ internal static class WindowHost
         session.Report(output);
         context.Shutdown();
         return options.ScreenshotPath is null || captured ? ExitCodes.Success : ExitCodes.Failure;
-    }
-
-    // Returns whether the screenshot was taken inside the last requested frame.
-    private static bool RunFrames(EngineContext context, Session session, string? screenshotPath)
-    {
-        var captured = false;
-        var delta = 1f / 60f;
-        var frameStart = Stopwatch.GetTimestamp();
-        while (!session.IsOver && !Raylib.WindowShouldClose())
-        {
-            FollowWindow(context);
-            Raylib.BeginDrawing();
-            session.FrameStarted();
-            context.Loop.RunFrame(delta);
-            if (screenshotPath is not null && session.IsLastRequestedFrame)
-            {
-                captured = Capture(screenshotPath);
-            }
-
-            Raylib.EndDrawing();
-            var now = Stopwatch.GetTimestamp();
-            delta = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
-            frameStart = now;
-            session.FrameEnded(delta);
-        }
-
-        return captured;
-    }
-
-    private static void FollowWindow(EngineContext context)
-    {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        if (width > 0 && height > 0 && (width != context.Screen.Width || height != context.Screen.Height))
-        {
-            context.Screen.Resize(width, height);
-        }
-
-        context.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
     }
 
     // The window closed (or the game quit) before a last frame was known: draw the final state once more.
@@ -118,9 +83,9 @@ internal static class WindowHost
         return captured;
     }
 
-    private static bool Capture(string path)
+    public static bool Capture(string path)
     {
-        if (ScreenCapture.SavePng(path))
+        if (ScreenshotFile.SavePng(path))
         {
             DebugLog.Info($"screenshot saved to {Path.GetFullPath(path)}");
             return true;
@@ -128,5 +93,69 @@ internal static class WindowHost
 
         DebugLog.Error($"could not save the screenshot to {path}");
         return false;
+    }
+
+    /// <summary>The frame loop of one window session.</summary>
+    private sealed class WindowLoop(EngineContext context, Session session, RaylibRenderer renderer)
+    {
+        private readonly DisplaySync display = new();
+        private readonly FrameOverlay overlay = new();
+
+        // Returns whether the screenshot was taken inside the last requested frame.
+        public bool Run(string? screenshotPath)
+        {
+            var captured = false;
+            var delta = 1f / 60f;
+            var frameStart = Stopwatch.GetTimestamp();
+            while (!session.IsOver && !Raylib.WindowShouldClose())
+            {
+                HandleKeys();
+                display.Apply(context);
+                FollowWindow();
+                Raylib.BeginDrawing();
+                session.FrameStarted();
+                context.Loop.RunFrame(delta);
+                if (screenshotPath is not null && session.IsLastRequestedFrame)
+                {
+                    captured = Capture(screenshotPath);
+                }
+
+                overlay.Draw();
+                Raylib.EndDrawing();
+                var now = Stopwatch.GetTimestamp();
+                delta = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+                frameStart = now;
+                session.FrameEnded(delta);
+                overlay.Add(delta, session.PhysicsTime?.TakeSeconds() ?? 0, renderer.Stats);
+            }
+
+            return captured;
+        }
+
+        private void HandleKeys()
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                context.Screen.FullScreen = !context.Screen.FullScreen;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                overlay.Visible = !overlay.Visible;
+            }
+        }
+
+        private void FollowWindow()
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            var screen = context.Screen;
+            if (width > 0 && height > 0 && (width != screen.NativeWidth || height != screen.NativeHeight))
+            {
+                screen.Resize(width, height);
+            }
+
+            context.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
+        }
     }
 }

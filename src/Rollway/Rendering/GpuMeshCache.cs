@@ -76,7 +76,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private static RaylibMesh Indexed(EngineMesh mesh)
     {
         var count = mesh.VertexCount;
-        var native = Allocate(count, mesh.Triangles.Length / 3, mesh.Colors.Length == count);
+        var native = Allocate(count, mesh.Triangles.Length / 3, mesh.Colors.Length == count, HasPaletteSlots(mesh));
         for (var i = 0; i < count; i++)
         {
             WriteVertex(ref native, i, mesh, i);
@@ -95,7 +95,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private static RaylibMesh Unrolled(EngineMesh mesh)
     {
         var triangles = mesh.Triangles;
-        var native = Allocate(triangles.Length, triangles.Length / 3, mesh.Colors.Length == mesh.VertexCount);
+        var native = Allocate(triangles.Length, triangles.Length / 3, mesh.Colors.Length == mesh.VertexCount, HasPaletteSlots(mesh));
         for (var i = 0; i < triangles.Length; i++)
         {
             WriteVertex(ref native, i, mesh, triangles[i]);
@@ -104,7 +104,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return native;
     }
 
-    private static RaylibMesh Allocate(int vertexCount, int triangleCount, bool withColors)
+    // The second uv channel carries each vertex's palette slot (see MaterialPropertyBlock).
+    private static bool HasPaletteSlots(EngineMesh mesh) => mesh.GetUVs(1).Length == mesh.VertexCount;
+
+    private static RaylibMesh Allocate(int vertexCount, int triangleCount, bool withColors, bool withSlots)
     {
         var native = new RaylibMesh { VertexCount = vertexCount, TriangleCount = triangleCount };
         native.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
@@ -113,6 +116,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (withColors)
         {
             native.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+        }
+
+        if (withSlots)
+        {
+            native.TexCoords2 = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
         }
 
         return native;
@@ -131,6 +139,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         native.Normals[(target * 3) + 2] = normal.Z;
         native.TexCoords[(target * 2) + 0] = uv.X;
         native.TexCoords[(target * 2) + 1] = uv.Y;
+        if (native.TexCoords2 is not null)
+        {
+            var slot = mesh.GetUVs(1)[source];
+            native.TexCoords2[(target * 2) + 0] = slot.X;
+            native.TexCoords2[(target * 2) + 1] = slot.Y;
+        }
+
         if (native.Colors is not null)
         {
             var colour = RaylibConvert.ToRaylib(mesh.Colors[source]);

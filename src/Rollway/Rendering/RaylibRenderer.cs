@@ -1,31 +1,49 @@
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Core;
+using Rollway.Engine.Quality;
 using Rollway.Engine.Rendering;
-using Rollway.Engine.Scenes;
 using EngineCamera = Rollway.Engine.Rendering.Camera;
-using Transform = Rollway.Engine.Scenes.Transform;
+using EngineRenderTexture = Rollway.Engine.Rendering.RenderTexture;
 
 namespace Rollway.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes through the main camera with the scene shader. Meshes and textures are
-/// uploaded on first use and owned here until unused for a while or until the renderer is disposed.
+/// Draws the loaded scenes through every enabled camera into the frame target at the render size,
+/// then presents that scaled onto the window. Per camera: the sun's shadow map, the clear (colour or
+/// sky), the opaque renderers in view, then the blended ones far to near. Meshes, textures and render
+/// targets are uploaded on first use and owned here until unused for a while or until disposed.
 /// Runs inside the host's BeginDrawing/EndDrawing; allocates nothing per frame once the caches are warm.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposable
 {
     // A mesh or texture not drawn for this many frames gives its GPU memory back.
     private const int EvictAfterFrames = 600;
 
-    private static readonly Raylib_cs.Color NoCameraColor = new(0, 0, 0, 255);
+    private static readonly Comparison<BlendedDraw> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly SceneShader shader = new();
+    private readonly SkyPass sky = new();
+    private readonly ShadowMap shadowMap = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly List<TransparentDraw> transparent = [];
+    private readonly FrameTarget frameTarget = new();
+    private readonly RaylibRenderTargets backend;
+    private readonly CameraPass cameraPass = new();
+    private readonly List<DrawItem> items = [];
+    private readonly List<BlendedDraw> blended = [];
+    private EngineContext? context;
     private long frame;
-    private Vector3 eye;
+
+    public RaylibRenderer()
+    {
+        backend = new RaylibRenderTargets(frameTarget);
+        Targets = new RenderTargets(backend);
+    }
+
+    public RenderTargets Targets { get; }
+
+    public RenderStats Stats { get; } = new();
 
     public int UploadedMeshes => meshes.Count;
 
@@ -33,36 +51,81 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(EngineContext context)
     {
+        this.context = context;
         frame++;
-        var camera = context.Cameras.Main ?? FirstCamera(context.Cameras);
-        if (camera is null)
+        Stats.Reset();
+        frameTarget.Ensure(context.Screen.Width, context.Screen.Height);
+        if (context.Cameras.All.Count == 0)
         {
-            Raylib.ClearBackground(NoCameraColor);
-            return;
+            ClearFrame();
         }
 
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
-        BeginCamera(camera);
-        shader.SetFrame(context.RenderSettings, eye);
-        DrawScenes(context.Scenes.LoadedScenes);
-        DrawTransparent();
-        EndCamera();
+        Collect(context.Scenes.LoadedScenes);
+        cameraPass.Run(context, this);
+        items.Clear();
+        Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) + backend.TakeBlits();
+        Targets.EndFrame();
         EvictUnused();
+    }
+
+    public void DrawCamera(EngineCamera camera, EngineRenderTexture? target)
+    {
+        var settings = context!.RenderSettings;
+        PrepareShadows(camera, settings.Sun, context.Quality);
+        Raylib.BeginTextureMode(target is null ? frameTarget.Texture : backend.Get(target));
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
+        var eye = camera.Transform.Position;
+        BeginCamera(camera);
+        if (camera.ClearMode == CameraClear.Sky && settings.Skybox is { } skybox)
+        {
+            sky.Draw(skybox, textures.Get(skybox.MainTexture, frame), settings, eye);
+            Stats.DrawCalls++;
+        }
+
+        shader.SetFrame(settings, eye);
+        DrawInView(Frustum.FromMatrix(camera.CullingMatrix), eye);
+        EndCamera();
+        Raylib.EndTextureMode();
     }
 
     public void Dispose()
     {
+        Targets.ReleaseAll();
+        frameTarget.Dispose();
         meshes.Dispose();
         textures.Dispose();
+        shadowMap.Dispose();
+        sky.Dispose();
         shader.Dispose();
     }
 
-    private static EngineCamera? FirstCamera(CameraRegistry cameras) => cameras.All.Count > 0 ? cameras.All[0] : null;
+    private void ClearFrame()
+    {
+        Raylib.BeginTextureMode(frameTarget.Texture);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndTextureMode();
+    }
+
+    private void PrepareShadows(EngineCamera camera, Light? sun, QualitySettings quality)
+    {
+        var casts = quality.Shadows != ShadowQuality.Disable && sun is { IsActiveAndEnabled: true, Shadows: not LightShadows.None } && sun.ShadowStrength > 0f;
+        if (!casts)
+        {
+            shader.SetShadows(null, 0f);
+            return;
+        }
+
+        var soft = sun!.Shadows == LightShadows.Soft && quality.Shadows == ShadowQuality.All;
+        shadowMap.Fit(camera, sun, quality.ShadowMapSize, quality.ShadowDistance, soft);
+        var casters = shadowMap.Render(items);
+        Stats.ShadowCasters += casters;
+        Stats.DrawCalls += casters;
+        shader.SetShadows(shadowMap, sun.ShadowStrength);
+    }
 
     // Raylib's BeginMode3D builds its own right-handed camera; ours comes from the game's transform.
-    private void BeginCamera(EngineCamera camera)
+    private static void BeginCamera(EngineCamera camera)
     {
-        eye = camera.Transform.Position;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -81,75 +144,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetCullFace(RaylibConvert.CullRaylibBackFaces);
     }
 
-    private void DrawScenes(IReadOnlyList<Scene> scenes)
+    private void DrawInView(Frustum frustum, Vector3 eye)
     {
-        for (var s = 0; s < scenes.Count; s++)
+        foreach (var item in items)
         {
-            var scene = scenes[s];
-            for (var r = 0; r < scene.RootCount; r++)
+            if (!frustum.Intersects(item.Centre, item.Radius))
             {
-                DrawTree(scene.GetRoot(r).Transform);
+                Stats.CulledRenderers++;
+            }
+            else if (item.IsBlended)
+            {
+                blended.Add(new BlendedDraw(item, Vector3.DistanceSquared(item.Centre, eye)));
+            }
+            else
+            {
+                shader.Draw(item);
+                Stats.DrawCalls++;
             }
         }
+
+        DrawBlended();
     }
 
-    private void DrawTree(Transform node)
+    private void DrawBlended()
     {
-        if (!node.SceneObject.ActiveInHierarchy)
+        if (blended.Count == 0)
         {
             return;
         }
 
-        DrawObject(node.SceneObject);
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            DrawTree(node.GetChild(i));
-        }
-    }
-
-    private void DrawObject(SceneObject sceneObject)
-    {
-        var renderer = sceneObject.GetComponent<MeshRenderer>();
-        var material = renderer?.Material;
-        if (renderer is null || material is null || !renderer.IsActiveAndEnabled)
-        {
-            return;
-        }
-
-        var mesh = sceneObject.GetComponent<MeshFilter>()?.Mesh;
-        if (mesh is null || !meshes.TryGet(mesh, frame, out var uploaded))
-        {
-            return;
-        }
-
-        var albedo = textures.Get(material.MainTexture, frame);
-        var localToWorld = sceneObject.Transform.LocalToWorldMatrix;
-        if (material.Shader == ShaderKind.Transparent)
-        {
-            var distance = Vector3.DistanceSquared(localToWorld.Translation, eye);
-            transparent.Add(new TransparentDraw(uploaded, material, albedo, localToWorld, distance));
-            return;
-        }
-
-        shader.Draw(uploaded, material, albedo, localToWorld);
-    }
-
-    private void DrawTransparent()
-    {
-        if (transparent.Count == 0)
-        {
-            return;
-        }
-
-        transparent.Sort(TransparentDraw.FarthestFirst);
+        blended.Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
-        foreach (var draw in transparent)
+        foreach (var draw in blended)
         {
-            shader.Draw(draw.Mesh, draw.Material, draw.Albedo, draw.LocalToWorld);
+            shader.Draw(draw.Item);
         }
 
         Rlgl.EnableDepthMask();
-        transparent.Clear();
+        Stats.DrawCalls += blended.Count;
+        blended.Clear();
     }
 
     private void EvictUnused()
@@ -160,4 +193,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             textures.Evict(frame - EvictAfterFrames);
         }
     }
+
+    private readonly record struct BlendedDraw(DrawItem Item, float DistanceSquared);
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Rollway.Rendering;
 
 /// <summary>Saves the back buffer as drawn so far; call it before the frame is presented.</summary>
-public static class ScreenCapture
+public static class ScreenshotFile
 {
     /// <summary>Writes the picture as a PNG, upright; false when Raylib could not write it.</summary>
     public static bool SavePng(string path)

@@ -1,3 +1,4 @@
+using Rollway.CommandLine;
 using Rollway.Engine.Core;
 
 namespace Rollway.Scenes;
@@ -13,4 +14,7 @@ public interface ISceneRecipe
 
     /// <summary>Creates the scene's objects in <paramref name="context"/>'s active scene.</summary>
     void Build(EngineContext context);
+
+    /// <summary>Builds the scene honouring the choices given on the command line; scenes without choices ignore them.</summary>
+    void Build(EngineContext context, SceneArguments arguments) => Build(context);
 }

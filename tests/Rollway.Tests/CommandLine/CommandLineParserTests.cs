@@ -18,9 +18,22 @@ public sealed class CommandLineParserTests
         { ["--bogus", "-h"], new CommandLineOptions { ShowHelp = true } },
     };
 
+    public static TheoryData<string[], bool, (int, int)?, SceneArguments> DisplayAndSceneArguments => new()
+    {
+        { [], false, null, new SceneArguments() },
+        { ["--fullscreen", "--window", "1080x1920"], true, (1080, 1920), new SceneArguments() },
+        { ["--theme", "3", "--sky", "0", "--quality", "7"], false, null, new SceneArguments { Theme = 3, Sky = 0, Quality = 7 } },
+    };
+
     public static TheoryData<string[], string> BadArguments => new()
     {
-        { ["--fullscreen"], "unknown flag '--fullscreen'" },
+        { ["--full-screen"], "unknown flag '--full-screen'" },
+        { ["--fullscreen", "--fullscreen"], "--fullscreen is given more than once" },
+        { ["--theme", "-1"], "--theme wants a theme number from 0, not '-1'" },
+        { ["--sky", "two"], "--sky wants a sky number from 0, not 'two'" },
+        { ["--quality", "8"], "--quality wants a level from 0 to 7, not '8'" },
+        { ["--window", "540"], "--window wants WIDTHxHEIGHT in pixels (at least 64 each), not '540'" },
+        { ["--window", "10x960"], "--window wants WIDTHxHEIGHT in pixels (at least 64 each), not '10x960'" },
         { ["game"], "unexpected argument 'game'" },
         { ["--frames"], "--frames needs a value" },
         { ["--data-dir", "--headless"], "--data-dir needs a value" },
@@ -44,6 +57,15 @@ public sealed class CommandLineParserTests
 
         Assert.Null(result.Error);
         Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [MemberData(nameof(DisplayAndSceneArguments))]
+    public void Display_and_scene_flags_are_read(string[] args, bool fullScreen, (int, int)? window, SceneArguments scene)
+    {
+        var options = CommandLineParser.Parse(args, Scenes).Options!;
+
+        Assert.Equal((fullScreen, window, scene), (options.FullScreen, options.WindowSize, options.Scene));
     }
 
     [Theory]

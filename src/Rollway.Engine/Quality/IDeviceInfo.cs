@@ -1,0 +1,12 @@
+namespace Rollway.Engine.Quality;
+
+/// <summary>What the machine offers, read once by the host.</summary>
+public interface IDeviceInfo
+{
+    /// <summary>System memory in megabytes.</summary>
+    int SystemMemorySize { get; }
+
+    bool SupportsInstancing { get; }
+
+    GraphicsDeviceType GraphicsDeviceType { get; }
+}

@@ -1,0 +1,8 @@
+namespace Rollway.Engine.Quality;
+
+public enum ShadowQuality
+{
+    Disable,
+    HardOnly,
+    All,
+}

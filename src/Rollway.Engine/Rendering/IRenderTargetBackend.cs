@@ -1,0 +1,15 @@
+namespace Rollway.Engine.Rendering;
+
+/// <summary>What a renderer does for its <see cref="RenderTargets"/>: the GPU work behind each call.</summary>
+public interface IRenderTargetBackend
+{
+    void Allocate(RenderTexture target);
+
+    void Free(RenderTexture target);
+
+    /// <summary>Copies the picture last presented on the screen into <paramref name="target"/>, upright.</summary>
+    void CaptureLastFrame(RenderTexture target);
+
+    /// <summary>Draws <paramref name="source"/> over all of <paramref name="destination"/> (null: the frame on its way to the screen).</summary>
+    void Blit(RenderTexture source, RenderTexture? destination);
+}

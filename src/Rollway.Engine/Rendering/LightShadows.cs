@@ -1,0 +1,8 @@
+namespace Rollway.Engine.Rendering;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

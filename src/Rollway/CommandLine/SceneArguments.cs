@@ -1,0 +1,12 @@
+namespace Rollway.CommandLine;
+
+/// <summary>Choices a scene may honour: null leaves the scene's own.</summary>
+public sealed record SceneArguments
+{
+    public int? Theme { get; init; }
+
+    public int? Sky { get; init; }
+
+    /// <summary>Quality level 0 (no shadows) to 7.</summary>
+    public int? Quality { get; init; }
+}

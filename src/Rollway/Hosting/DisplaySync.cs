@@ -1,0 +1,63 @@
+using Raylib_cs;
+using Rollway.Engine.Core;
+using Rollway.Engine.Quality;
+
+namespace Rollway.Hosting;
+
+/// <summary>
+/// Keeps the window in step with what the game asks of the screen: vertical sync, the frame-rate
+/// cap and full screen, applied only when they change. Full screen here is borderless at the
+/// monitor's size, so the render size keeps following the client area.
+/// </summary>
+internal sealed class DisplaySync
+{
+    private int appliedVSync = int.MinValue;
+    private int appliedFrameRate = int.MinValue;
+    private bool appliedFullScreen;
+
+    public void Apply(EngineContext context)
+    {
+        ApplyVSync(context.Quality);
+        ApplyFrameRate(context.Quality);
+        ApplyFullScreen(context.Screen.FullScreen);
+    }
+
+    private void ApplyVSync(QualitySettings quality)
+    {
+        if (quality.VSyncCount == appliedVSync)
+        {
+            return;
+        }
+
+        appliedVSync = quality.VSyncCount;
+        if (appliedVSync > 0)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    // The platform default (-1) and 0 leave the loop uncapped; vertical sync then paces it.
+    private void ApplyFrameRate(QualitySettings quality)
+    {
+        if (quality.TargetFrameRate == appliedFrameRate)
+        {
+            return;
+        }
+
+        appliedFrameRate = quality.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
+    }
+
+    private void ApplyFullScreen(bool fullScreen)
+    {
+        if (fullScreen != appliedFullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            appliedFullScreen = fullScreen;
+        }
+    }
+}

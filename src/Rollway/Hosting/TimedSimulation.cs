@@ -1,0 +1,25 @@
+using System.Diagnostics;
+using Rollway.Engine.Hosting;
+
+namespace Rollway.Hosting;
+
+/// <summary>Passes the physics steps on and adds up the time they take, for the frame overlay.</summary>
+internal sealed class TimedSimulation(ISimulation inner) : ISimulation
+{
+    private long ticks;
+
+    /// <summary>Seconds spent stepping since the last <see cref="TakeSeconds"/>.</summary>
+    public double TakeSeconds()
+    {
+        var seconds = ticks / (double)Stopwatch.Frequency;
+        ticks = 0;
+        return seconds;
+    }
+
+    public void Step(float step)
+    {
+        var start = Stopwatch.GetTimestamp();
+        inner.Step(step);
+        ticks += Stopwatch.GetTimestamp() - start;
+    }
+}

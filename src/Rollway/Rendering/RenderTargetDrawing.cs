@@ -1,0 +1,26 @@
+using Raylib_cs;
+
+namespace Rollway.Rendering;
+
+/// <summary>
+/// Copies between render textures. They hold their rows bottom first, the OpenGL way, and Raylib's
+/// 2D drawing counts rows from the top, so a copy reads the source upside down to keep it upright.
+/// </summary>
+internal static class RenderTargetDrawing
+{
+    public static void DrawUpright(Raylib_cs.Texture2D source, Rectangle destination)
+    {
+        var flipped = new Rectangle(0f, 0f, source.Width, -source.Height);
+        Raylib.DrawTexturePro(source, flipped, destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Draws <paramref name="source"/> over the whole of <paramref name="destination"/>.</summary>
+    public static void Copy(Raylib_cs.Texture2D source, RenderTexture2D destination)
+    {
+        Raylib.BeginTextureMode(destination);
+        Rlgl.DisableDepthTest();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        DrawUpright(source, new Rectangle(0f, 0f, destination.Texture.Width, destination.Texture.Height));
+        Raylib.EndTextureMode();
+    }
+}
