@@ -186,9 +186,7 @@ public sealed partial class SceneBuilder
         }
 
         var count = element.GetArrayLength();
-        IList list = model.Kind == ValueKind.Array
-            ? Array.CreateInstance(model.Element!.Type, count)
-            : (IList)Activator.CreateInstance(model.Type, count)!;
+        var list = model.CreateList(count);
         var index = 0;
         foreach (var item in element.EnumerateArray())
         {

@@ -125,9 +125,7 @@ internal sealed class SceneCopier
     private IList CopyList(ValueModel model, IList list)
     {
         var element = model.Element!;
-        IList copy = model.Kind == ValueKind.Array
-            ? Array.CreateInstance(element.Type, list.Count)
-            : (IList)Activator.CreateInstance(model.Type, list.Count)!;
+        var copy = model.CreateList(list.Count);
         for (var i = 0; i < list.Count; i++)
         {
             var item = CopyValue(element, list[i]);

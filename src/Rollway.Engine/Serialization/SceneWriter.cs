@@ -135,12 +135,18 @@ public sealed partial class SceneWriter
         writer.WriteEndObject();
     }
 
+    // A field still holding its construction value is left out: reading gives it that value anyway.
     private void WriteMembers(SerializedType type, object instance)
     {
+        var defaults = type.Defaults;
         foreach (var member in type.Members)
         {
-            writer.WritePropertyName(member.Name);
-            WriteValue(member.Value, member.Get(instance));
+            var value = member.Get(instance);
+            if (defaults is null || !StoredDefaults.IsDefault(member, value, member.Get(defaults)))
+            {
+                writer.WritePropertyName(member.Name);
+                WriteValue(member.Value, value);
+            }
         }
     }
 

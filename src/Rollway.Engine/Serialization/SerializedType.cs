@@ -20,6 +20,8 @@ public sealed class SerializedType
 
     private readonly Dictionary<string, SerializedMember> byName;
     private readonly Func<object>? create;
+    private object? defaults;
+    private bool defaultsMade;
 
     private SerializedType(Type type)
     {
@@ -41,6 +43,21 @@ public sealed class SerializedType
     public static SerializedType For(Type type) => Cache.GetOrAdd(type, static t => new SerializedType(t));
 
     public SerializedMember? Find(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>A fresh instance holding the construction values, or null when the type cannot be made so.</summary>
+    public object? Defaults
+    {
+        get
+        {
+            if (!defaultsMade)
+            {
+                defaults = create?.Invoke();
+                defaultsMade = true;
+            }
+
+            return defaults;
+        }
+    }
 
     /// <summary>A new instance made with the parameterless constructor.</summary>
     public object Create() =>

@@ -17,6 +17,7 @@ public sealed class ValueModel
     private static readonly ConcurrentDictionary<Type, ValueModel?> Cache = new();
 
     private SerializedType? record;
+    private Func<int, System.Collections.IList>? listFactory;
 
     private ValueModel(Type type, ValueKind kind, ValueModel? element)
     {
@@ -39,6 +40,19 @@ public sealed class ValueModel
     public SerializedType Record => record ??= SerializedType.For(Type);
 
     public static ValueModel? For(Type type) => Cache.GetOrAdd(type, Classify);
+
+    /// <summary>An empty list (or a zeroed array) for <paramref name="count"/> elements, made without reflection after the first.</summary>
+    public System.Collections.IList CreateList(int count) => (listFactory ??= MakeListFactory())(count);
+
+    private Func<int, System.Collections.IList> MakeListFactory()
+    {
+        var count = System.Linq.Expressions.Expression.Parameter(typeof(int), "count");
+        System.Linq.Expressions.Expression made = Kind == ValueKind.Array
+            ? System.Linq.Expressions.Expression.NewArrayBounds(Element!.Type, count)
+            : System.Linq.Expressions.Expression.New(Type.GetConstructor([typeof(int)])!, count);
+        var body = System.Linq.Expressions.Expression.Convert(made, typeof(System.Collections.IList));
+        return System.Linq.Expressions.Expression.Lambda<Func<int, System.Collections.IList>>(body, count).Compile();
+    }
 
     private static ValueModel? Classify(Type type)
     {
