@@ -9,14 +9,14 @@ namespace Rollway.Engine.Assets;
 public static class AssetKinds
 {
     public static bool IsAsset(Type type) =>
-        type == typeof(Material) || type == typeof(Mesh) || type == typeof(Texture2D) || typeof(IAsset).IsAssignableFrom(type);
+        type == typeof(Material) || type == typeof(Mesh) || typeof(Texture).IsAssignableFrom(type) || typeof(IAsset).IsAssignableFrom(type);
 
     public static string NameOf(object asset) => asset switch
     {
         IAsset named => named.Name,
         Material material => material.Name,
         Mesh mesh => mesh.Name,
-        Texture2D texture => texture.Name,
+        Texture texture => texture.Name,
         _ => throw new ArgumentException($"{asset.GetType().FullName} is not an asset.", nameof(asset)),
     };
 }
