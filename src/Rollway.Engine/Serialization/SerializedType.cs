@@ -8,9 +8,10 @@ namespace Rollway.Engine.Serialization;
 
 /// <summary>
 /// The stored members of a component or record type, base class first, in declaration order:
-/// public instance fields, public properties with a public getter and setter, and non-public
-/// fields marked <see cref="StoredAttribute"/>; never those marked <see cref="NotStoredAttribute"/>,
-/// nor what the component base class itself declares.
+/// public instance fields, public properties with a public getter and setter (unless the type or its
+/// assembly is marked <see cref="FieldsOnlyAttribute"/>), and non-public fields or properties marked
+/// <see cref="StoredAttribute"/>; never those marked <see cref="NotStoredAttribute"/>, nor what the
+/// component base class itself declares.
 /// </summary>
 public sealed class SerializedType
 {
@@ -104,10 +105,14 @@ public sealed class SerializedType
             FieldInfo field => !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(NonSerializedAttribute))
                 && (field.IsPublic || field.IsDefined(typeof(StoredAttribute))),
             PropertyInfo property => property.GetIndexParameters().Length == 0
-                && property.GetMethod is { IsPublic: true } && property.SetMethod is { IsPublic: true },
+                && property.GetMethod is { IsPublic: true } && property.SetMethod is { IsPublic: true }
+                && (property.IsDefined(typeof(StoredAttribute)) || !IsFieldsOnly(property.DeclaringType)),
             _ => false,
         };
     }
+
+    private static bool IsFieldsOnly(Type? type) =>
+        type is not null && (type.IsDefined(typeof(FieldsOnlyAttribute), inherit: false) || type.Assembly.IsDefined(typeof(FieldsOnlyAttribute)));
 
     private static Func<object>? MakeFactory(Type type)
     {
