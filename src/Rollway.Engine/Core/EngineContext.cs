@@ -91,6 +91,9 @@ public sealed class EngineContext : IDisposable
     /// <summary>Shared assets by name and the templates loaded from the content folder.</summary>
     public AssetRegistry Assets { get; }
 
+    /// <summary>The interface: canvases, the pointer's route to widgets, typed text and the draw list.</summary>
+    public UI.UiSystem Ui { get; } = new();
+
     public bool QuitRequested { get; private set; }
 
     public bool IsPaused { get; private set; }

@@ -10,4 +10,10 @@ public abstract class Graphic : Component
 
     /// <summary>Whether a pointer press on it is caught (and not passed to what lies beneath).</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The tint a button's colour transition lays over <see cref="Color"/>; white when none.</summary>
+    public Color StateTint { get; internal set; } = Color.White;
+
+    /// <summary>The colour the interface draws with.</summary>
+    public Color DrawColor => Color * StateTint;
 }

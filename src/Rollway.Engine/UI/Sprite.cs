@@ -16,4 +16,7 @@ public sealed class Sprite(string name, Texture2D? texture = null) : IAsset
 
     /// <summary>The point the sprite turns and scales about, 0 to 1 across it.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>For sliced images: the pixels of the left, bottom, right and top edges that keep their size.</summary>
+    public Vector4 Border { get; set; }
 }
