@@ -9,6 +9,7 @@ public static class SceneCatalog
         new OrientationProbeRecipe(),
         new WindingProbeRecipe(),
         new SoundsSceneRecipe(),
+        new ThemesSceneRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];

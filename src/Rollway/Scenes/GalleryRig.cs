@@ -1,0 +1,73 @@
+using System.Numerics;
+using com.qzt.game;
+using Raylib_cs;
+using Rollway.Engine.Mathematics;
+using Rollway.Engine.Scenes;
+using Transform = Rollway.Engine.Scenes.Transform;
+
+namespace Rollway.Scenes;
+
+/// <summary>
+/// Drives the themes gallery: rolls the ball along the track and round again, keeps the camera
+/// behind it, the sky dome and clouds around it, and reads the keys that switch the look
+/// (T next theme, S next sky, C challenge look on and off).
+/// </summary>
+internal sealed class GalleryRig : Component
+{
+    public const float Speed = 4f;
+
+    public Transform? ball;
+    public Transform? cameraRig;
+    public Transform? dome;
+    public Transform? cloudLayer;
+    public LevelThemeManager? themes;
+    public float trackTop;
+    public float trackLength;
+    public float ballRadius;
+
+    private float travelled;
+
+    protected override void Update()
+    {
+        travelled = (travelled + (Speed * Context.Clock.DeltaTime)) % trackLength;
+        var position = new Vector3(0f, trackTop + ballRadius, travelled);
+        ball!.Position = position;
+        ball.Rotation = Rotation.Euler(travelled / ballRadius * Rotation.Rad2Deg, 0f, 0f);
+        cameraRig!.SetPositionAndRotation(position + new Vector3(0f, 3.4f, -7.5f), Rotation.Euler(17f, 0f, 0f));
+        Follow(dome, position);
+        Follow(cloudLayer, position);
+        cloudLayer!.Rotation = Rotation.Euler(0f, Context.Clock.Time * 1.5f, 0f);
+        ReadKeys();
+    }
+
+    private static void Follow(Transform? target, Vector3 position)
+    {
+        if (target != null)
+        {
+            target.Position = new Vector3(position.X, target.Position.Y, position.Z);
+        }
+    }
+
+    private void ReadKeys()
+    {
+        if (themes == null || !Raylib.IsWindowReady())
+        {
+            return;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.T))
+        {
+            themes.levelTheme = themes.levelTheme + 1;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.S))
+        {
+            themes.levelThemeSkyHDRSelect = themes.levelThemeSkyHDRSelect + 1;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.C))
+        {
+            themes.SetLevelThemeChallenge(!themes.isLevelThemeChallenge);
+        }
+    }
+}
