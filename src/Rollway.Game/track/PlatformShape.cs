@@ -1,13 +1,17 @@
 using System.Numerics;
+using Rollway.Engine.Assets;
 
 namespace com.qzt.BezierCurve;
 
 /// <summary>
 /// A cross-section profile shared by every track piece that lists it: a polyline swept in vertex
-/// order, and what kind of surface it makes. Sweeping never changes it.
+/// order, and what kind of surface it makes. Sweeping never changes it. Level data names it;
+/// the shipped ones are loaded from content/Profiles by <see cref="TrackContent"/>.
 /// </summary>
-public class PlatformShape
+public class PlatformShape : IAsset
 {
+    public string Name { get; set; } = "Profile";
+
     public List<PlatformShapeVertex> platformShapeVertices = [];
 
     /// <summary>Added to every vertex point before the piece's scale.</summary>

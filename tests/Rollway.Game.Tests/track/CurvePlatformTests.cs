@@ -138,45 +138,65 @@ public class CurvePlatformTests
         Assert.Equal(IndexFormat.UInt32, mesh.IndexFormat);
     }
 
-    public static TheoryData<string, float, PlatformShapeTransform> Pieces => new()
+    public static TheoryData<string, float, PlatformShapeTransform> Pieces
     {
-        { "trough", 45f, new PlatformShapeTransform { startFence = true, finishFence = true } },
-        { "trough", 45f, new PlatformShapeTransform { startCap = true, finishCap = true, scale = new Vector2(2f, 1f) } },
-        { "strip", 45f, new PlatformShapeTransform { startCap = true, finishCap = true, offset = new Vector2(0.5f, 0.2f) } },
-        { "rail", 0f, new PlatformShapeTransform { offset = new Vector2(1f, 0.3f), startFence = true, finishFence = true } },
-        { "rail", 0f, new PlatformShapeTransform { offset = new Vector2(-1f, 0.02f), startFence = true } },
-    };
+        get
+        {
+            var pieces = new TheoryData<string, float, PlatformShapeTransform>
+            {
+                { "trough", 45f, new PlatformShapeTransform { startFence = true, finishFence = true } },
+                { "trough", 45f, new PlatformShapeTransform { startCap = true, finishCap = true, scale = new Vector2(2f, 1f) } },
+                { "strip", 45f, new PlatformShapeTransform { startCap = true, finishCap = true, offset = new Vector2(0.5f, 0.2f) } },
+                { "rail", 0f, new PlatformShapeTransform { offset = new Vector2(1f, 0.3f), startFence = true, finishFence = true } },
+                { "rail", 0f, new PlatformShapeTransform { offset = new Vector2(-1f, 0.02f), startFence = true } },
+            };
+            foreach (var shipped in ShippedContent.Profiles)
+            {
+                AddShipped(pieces, shipped);
+            }
+
+            return pieces;
+        }
+    }
 
     // A closed profile's end faces overlap themselves by design (each strip runs from the base line to
-    // the profile), so for rails only the surface itself is checked. A fence curl is a tenth of the
-    // size of the profile, so it folds wherever a roll brings the rail below the path: rails are unrolled.
+    // the profile), so for closed profiles only the surface itself is checked. A fence curl is a tenth
+    // of the size of the profile, so it folds wherever a roll brings the rail below the path: rails are unrolled.
     [Theory]
     [MemberData(nameof(Pieces))]
     public void Vertex_normals_face_the_same_way_as_the_triangles_they_belong_to(string profile, float tilt, PlatformShapeTransform t)
     {
-        var shape = profile switch { "trough" => Trough(), "rail" => Rail(), _ => Strip(0.3f) };
-        shape.isPlatform = profile != "rail";
+        var shape = profile switch
+        {
+            "trough" => Trough(),
+            "rail" => Rail(),
+            "strip" => Strip(0.3f),
+            _ => ShippedContent.Profile(profile),
+        };
+        if (profile is "trough" or "strip")
+        {
+            shape.isPlatform = true;
+        }
+
         var m = shape.platformShapeVertices.Count;
+        var closed = Vector2.Distance(shape.platformShapeVertices[0].point, shape.platformShapeVertices[^1].point) < 1e-4f;
 
         var mesh = ProfileSweep.Sweep(Spline(4, 60f, 30f, tilt), shape, t);
 
         var lastRing = (mesh.VertexCount / m) - 1;
-        var triangles = mesh.Triangles;
-        for (var k = 0; k < triangles.Length; k += 3)
-        {
-            var (a, b, c) = (mesh.Vertices[triangles[k]], mesh.Vertices[triangles[k + 1]], mesh.Vertices[triangles[k + 2]]);
-            var face = Vector3.Cross(b - a, c - a);
-            var endFace = triangles[k..(k + 3)].Any(i => i / m == 0 || i / m == lastRing);
-            if (face.LengthSquared() < 1e-12f || (profile == "rail" && endFace))
-            {
-                continue;
-            }
+        bool EndFace(int a, int b, int c) => closed && ((int[])[a, b, c]).Any(i => i / m == 0 || i / m == lastRing);
+        NormalChecks.AssertFacesAgree(mesh, EndFace);
+    }
 
-            for (var corner = 0; corner < 3; corner++)
-            {
-                Assert.True(Vector3.Dot(face, mesh.Normals[triangles[k + corner]]) > 0f, $"triangle {k / 3}, corner {corner}");
-            }
-        }
+    // Every shipped profile on a banked turn, plain, capped, and with both fenced ends: curled for a
+    // raised fence, rounded for the rest.
+    private static void AddShipped(TheoryData<string, float, PlatformShapeTransform> pieces, PlatformShape shipped)
+    {
+        var tilt = shipped.isFence ? 0f : 45f;
+        var raise = shipped.isFence ? 0.05f : 0f;
+        pieces.Add(shipped.Name, tilt, new PlatformShapeTransform());
+        pieces.Add(shipped.Name, tilt, new PlatformShapeTransform { startCap = true, finishCap = true, offset = new Vector2(0.3f, 0f) });
+        pieces.Add(shipped.Name, tilt, new PlatformShapeTransform { startFence = true, finishFence = true, offset = new Vector2(0f, raise) });
     }
 
     private static CurvePlatform Piece(PlatformShape shape)
