@@ -61,6 +61,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(RigidBody component)
     {
         var host = component.Body!;
+        ReleaseJointsOf(host);
         scratchColliders.Clear();
         scratchColliders.AddRange(host.Colliders);
         foreach (var collider in scratchColliders)

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
         }
 
         SyncTransforms();
+        BuildPendingJoints();
         ApplyPendingMotion(step);
         var count = SubstepsFor(step);
         var length = step / count;

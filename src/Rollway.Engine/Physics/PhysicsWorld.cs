@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : ISimulation
         world.BroadPhaseFilter = new PairFilter(this);
         world.PreSubStep += ApplyGravity;
         world.PostSubStep += GatherContacts;
+        world.PreSubStep += DriveJoints;
         layerChanged = _ => filterDirty = true;
         beginCollide = ApplyMaterial;
         sweepFilter = AcceptsSweepTarget;
@@ -70,6 +71,6 @@ public sealed partial class PhysicsWorld : ISimulation
 
     internal bool Interacts(Collider a, Collider b) =>
         a.Host is { } hostA && b.Host is { } hostB && hostA != hostB
-        && hostA.DetectsCollisions && hostB.DetectsCollisions
+        && hostA.DetectsCollisions && hostB.DetectsCollisions && !AreJointed(hostA, hostB)
         && Settings.LayersCollide(a.SceneObject.Layer, b.SceneObject.Layer);
 }
