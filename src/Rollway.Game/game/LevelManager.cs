@@ -1,0 +1,126 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Events;
+using Rollway.Engine.Serialization;
+using Rollway.Engine.Settings;
+
+namespace com.qzt.game;
+
+/// <summary>
+/// The level catalogue: turns the saved progress into the template to play. After the last stored
+/// level, play cycles over the later part of the catalogue, laid out so that every
+/// <see cref="bonusLevelCount"/>-th level stays a bonus level. Challenge levels are in the other part.
+/// </summary>
+public partial class LevelManager : SceneSingleton<LevelManager>
+{
+    public const string LEVEL_KEY = "LEVEL";
+
+    public static readonly ChangeEvent<int> LevelUpdated = new();
+
+    /// <summary>The progress on a fresh install.</summary>
+    public int initialLevel;
+
+    /// <summary>How many normal levels are stored; must exceed <see cref="loopStartLevel"/>.</summary>
+    [Stored]
+    internal int _levelCount = -1;
+
+    private int _levelId = -1;
+    private Level? _currentLevel;
+
+    public int bonusLevelCount { get; } = 8;
+
+    public int levelCount => _levelCount;
+
+    /// <summary>The 0-based progress, never below 0; a change is saved to disk at once.</summary>
+    public int levelId
+    {
+        get
+        {
+            if (_levelId < 0)
+            {
+                // A damaged save must not send the catalogue to negative asset numbers.
+                _levelId = Math.Max(0, SettingsStore.Current.GetInt(LEVEL_KEY, initialLevel));
+            }
+
+            return _levelId;
+        }
+
+        set
+        {
+            var clamped = Math.Max(value, 0);
+            if (clamped == levelId)
+            {
+                return;
+            }
+
+            _currentLevel = null;
+            _levelId = clamped;
+            var store = SettingsStore.Current;
+            store.SetInt(LEVEL_KEY, _levelId);
+            store.Save();
+            LevelUpdated.Raise(_levelId);
+        }
+    }
+
+    public bool loop => levelId >= levelCount;
+
+    public int loopCount => levelCount > 0 ? levelId / levelCount : 0;
+
+    /// <summary>
+    /// First index of the endless cycle: congruent to <see cref="levelCount"/> modulo the bonus rhythm
+    /// and past half of it, so the cycle length is a whole number of bonus rhythms.
+    /// </summary>
+    public int loopStartLevel
+    {
+        get
+        {
+            var remainder = levelCount % bonusLevelCount;
+            return remainder > bonusLevelCount / 2 ? remainder : remainder + bonusLevelCount;
+        }
+    }
+
+    /// <summary>The 0-based index of the stored normal level that <see cref="levelId"/> plays.</summary>
+    public int currentLevelId
+    {
+        get
+        {
+            var index = StoredIndexOf(levelId);
+            DebugLog.Info("Level: " + (index + 1));
+            return index;
+        }
+    }
+
+    /// <summary>The template of the current normal level, loaded on first use after a change of progress.</summary>
+    public Level? currentLevel
+    {
+        get
+        {
+            if (!_currentLevel)
+            {
+                _currentLevel = AssetsLoader.GetLevelNormal(currentLevelId + 1);
+            }
+
+            return _currentLevel;
+        }
+
+        set => _currentLevel = value;
+    }
+
+    private int StoredIndexOf(int progress)
+    {
+        var count = levelCount;
+        if (progress < count)
+        {
+            return progress;
+        }
+
+        var start = loopStartLevel;
+        var cycle = count - start;
+        if (cycle > 0)
+        {
+            return start + ((progress - start) % cycle);
+        }
+
+        // Too few levels for a cycle: repeat the whole catalogue rather than step outside it.
+        return count > 0 ? progress % count : progress;
+    }
+}
