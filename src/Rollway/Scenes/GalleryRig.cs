@@ -25,18 +25,17 @@ internal sealed class GalleryRig : Component
     public float trackLength;
     public float ballRadius;
 
-    private float travelled;
-
     protected override void Update()
     {
-        travelled = (travelled + (Speed * Context.Clock.DeltaTime)) % trackLength;
+        // Counted in frames, so that runs of the same length show the same picture.
+        var travelled = Context.Clock.FrameCount * Speed / 60f % trackLength;
         var position = new Vector3(0f, trackTop + ballRadius, travelled);
         ball!.Position = position;
         ball.Rotation = Rotation.Euler(travelled / ballRadius * Rotation.Rad2Deg, 0f, 0f);
         cameraRig!.SetPositionAndRotation(position + new Vector3(0f, 3.4f, -7.5f), Rotation.Euler(17f, 0f, 0f));
         Follow(dome, position);
         Follow(cloudLayer, position);
-        cloudLayer!.Rotation = Rotation.Euler(0f, Context.Clock.Time * 1.5f, 0f);
+        cloudLayer!.Rotation = Rotation.Euler(0f, Context.Clock.FrameCount * 0.025f, 0f);
         ReadKeys();
     }
 

@@ -10,6 +10,8 @@ public static class SceneCatalog
         new WindingProbeRecipe(),
         new SoundsSceneRecipe(),
         new ThemesSceneRecipe(),
+        new MotionProbeRecipe(),
+        new CaptureProbeRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];

@@ -66,7 +66,11 @@ public sealed class ThemesSceneRecipe : ISceneRecipe
         culling.Enabled = false;
         var scaler = camera.SceneObject.AddComponent<ResoScaler>();
         (scaler.cameraMain, scaler.cameraCulling, scaler.filterMode) = (camera, culling, FilterMode.Bilinear);
-        var follow = camera.SceneObject.AddComponent<SmoothFollowCamera>();
+        // The theme manager reaches the camera through the ball's follow camera; the gallery's rig moves
+        // the camera itself, so the link stays inactive and none of its own behaviour runs.
+        var link = new SceneObject("Follow Link");
+        link.SetActive(false);
+        var follow = link.AddComponent<SmoothFollowCamera>();
         follow.cameraComponent = camera;
         return (camera, follow);
     }
@@ -75,7 +79,7 @@ public sealed class ThemesSceneRecipe : ISceneRecipe
     {
         var skin = new Material("Ball") { MainTexture = ProceduralTextures.Stripes(64, 64, 4, new Color(1f, 0.97f, 0.92f), new Color(1f, 0.42f, 0.3f)) };
         var ball = ScenePieces.AddModel(BallName, MeshPrimitives.Sphere(BallRadius), skin, new Vector3(0f, TrackTop + BallRadius, 0f));
-        var moving = ball.AddComponent<MovingBall>();
+        var moving = follow.SceneObject.AddComponent<MovingBall>();
         moving.smoothFollowCamera = follow;
         new SceneObject("Game Manager").AddComponent<GameManager>().movingBall = moving;
         return ball;

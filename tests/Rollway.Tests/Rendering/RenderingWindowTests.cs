@@ -1,0 +1,124 @@
+using Rollway.Scenes;
+using Rollway.Tests.Support;
+
+namespace Rollway.Tests.Rendering;
+
+/// <summary>What the renderer's pictures show: themes, shadows, the direction of motion and the freeze frame.</summary>
+public sealed class RenderingWindowTests : IDisposable
+{
+    private readonly TemporaryDirectory data = new();
+
+    [SkippableFact]
+    public void Every_theme_paints_the_track_in_its_own_colours()
+    {
+        SkipWithoutWindow();
+        var tracks = Enumerable.Range(0, 6).Select(theme => TrackColour(Shot("themes", 60, "--theme", $"{theme}", "--sky", "0"))).ToList();
+
+        for (var a = 0; a < tracks.Count; a++)
+        {
+            for (var b = a + 1; b < tracks.Count; b++)
+            {
+                Assert.True(Distance(tracks[a], tracks[b]) > 30, $"themes {a} and {b} paint the track alike: {tracks[a]} and {tracks[b]}");
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void The_track_around_the_ball_is_darker_with_shadows_on()
+    {
+        SkipWithoutWindow();
+        var off = Shot("themes", 60, "--theme", "0", "--quality", "0");
+        var on = Shot("themes", 60, "--theme", "0", "--quality", "1");
+
+        // The sun stands behind the camera on the left: the ball throws its shadow to its right.
+        var lightOff = Region(off, 0.53, 0.7, 0.62, 0.69).Luminance;
+        var lightOn = Region(on, 0.53, 0.7, 0.62, 0.69).Luminance;
+
+        Assert.True(lightOn < lightOff - 8, $"with shadows {lightOn:F0}, without {lightOff:F0}");
+    }
+
+    [SkippableFact]
+    public void A_ball_moving_towards_plus_x_moves_right_on_screen()
+    {
+        SkipWithoutWindow();
+        static bool Bright(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
+
+        var early = Shot("probe-motion", 10).Find(Bright);
+        var late = Shot("probe-motion", 40).Find(Bright);
+
+        Assert.True(early.Count > 100 && late.Count > 100, $"{early.Count} and {late.Count} bright pixels");
+        Assert.True(late.MeanX > early.MeanX + 50, $"the ball went from x = {early.MeanX:F0} to x = {late.MeanX:F0}");
+    }
+
+    [SkippableFact]
+    public void The_freeze_frame_shows_the_frame_before_the_capture_upright()
+    {
+        SkipWithoutWindow();
+        var before = Shot("probe-capture", CaptureProbeRecipe.CaptureFrame - 1);
+        var frozen = Shot("probe-capture", CaptureProbeRecipe.CaptureFrame + 10);
+        var moving = Shot("probe-capture", CaptureProbeRecipe.CaptureFrame - 2);
+
+        Assert.Equal(0, Differences(before, frozen));
+        Assert.True(Differences(before, moving) > before.Width * before.Height / 2, "the backdrop changes from frame to frame");
+        var marker = frozen.Find((r, g, b) => r > 200 && g < 60 && b < 60);
+        Assert.True(marker.Count > 100 && marker.MeanY < frozen.Height / 2.0, $"the red marker at y = {marker.MeanY:F0} stays at the top");
+    }
+
+    public void Dispose() => data.Dispose();
+
+    private static void SkipWithoutWindow()
+    {
+        var reason = ProgramProcess.WindowSkipReason;
+        Skip.If(reason is not null, reason);
+    }
+
+    private static (double R, double G, double B) TrackColour(Picture picture)
+    {
+        var region = Region(picture, 0.3, 0.7, 0.75, 0.98);
+        return (region.R, region.G, region.B);
+    }
+
+    private static double Distance((double R, double G, double B) a, (double R, double G, double B) b) =>
+        Math.Sqrt(((a.R - b.R) * (a.R - b.R)) + ((a.G - b.G) * (a.G - b.G)) + ((a.B - b.B) * (a.B - b.B)));
+
+    // The mean colour and brightness of a box given in fractions of the picture (rows from the top).
+    private static (double R, double G, double B, double Luminance) Region(Picture picture, double left, double right, double top, double bottom)
+    {
+        var (r, g, b, count) = (0.0, 0.0, 0.0, 0);
+        for (var y = (int)(top * picture.Height); y < (int)(bottom * picture.Height); y++)
+        {
+            for (var x = (int)(left * picture.Width); x < (int)(right * picture.Width); x++)
+            {
+                var pixel = picture[x, y];
+                (r, g, b, count) = (r + pixel.R, g + pixel.G, b + pixel.B, count + 1);
+            }
+        }
+
+        (r, g, b) = (r / count, g / count, b / count);
+        return (r, g, b, (0.2126 * r) + (0.7152 * g) + (0.0722 * b));
+    }
+
+    private static int Differences(Picture a, Picture b)
+    {
+        var count = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                count += a[x, y] == b[x, y] ? 0 : 1;
+            }
+        }
+
+        return count;
+    }
+
+    private Picture Shot(string scene, int frames, params string[] extra)
+    {
+        var name = $"{scene}-{frames}-{string.Join('-', extra)}.png";
+        var path = data.File(name);
+        string[] args = ["--frames", $"{frames}", "--screenshot", path, "--data-dir", data.Path, "--scene", scene, "--seed", "1", .. extra];
+        var result = ProgramProcess.Run(args);
+        Assert.True(result.ExitCode == 0 && File.Exists(path), result.ToString());
+        return PngReader.Read(path);
+    }
+}
