@@ -9,6 +9,7 @@ public static class SceneCatalog
         new OrientationProbeRecipe(),
         new WindingProbeRecipe(),
         new SoundsSceneRecipe(),
+        new UiSceneRecipe(),
         new ThemesSceneRecipe(),
         new MotionProbeRecipe(),
         new CaptureProbeRecipe(),
