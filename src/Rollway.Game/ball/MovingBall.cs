@@ -84,4 +84,14 @@ public partial class MovingBall : Component, ICollisionListener
 
     /// <summary>Jump zones call this: the ball counts as airborne until the end of the next physics step.</summary>
     public void JumpZone() => OnJumpZone = true;
+
+    /// <summary>What every booster tells the ball it pushed.</summary>
+    internal void Boosted(bool asJumpZone)
+    {
+        PreventSnapToGround();
+        if (asJumpZone)
+        {
+            JumpZone();
+        }
+    }
 }
