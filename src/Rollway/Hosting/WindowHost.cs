@@ -58,6 +58,7 @@ internal static class WindowHost
             ScreenHeight = Raylib.GetScreenHeight(),
         });
         context.Quality.Device = new DesktopDeviceInfo();
+        context.Ui.TextInput = new RaylibTextInputSource();
         context.Screen.FullScreen = options.FullScreen;
         var session = new Session(context, options, interrupt);
         session.Start(recipe);

@@ -32,6 +32,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     private readonly CameraPass cameraPass = new();
     private readonly List<DrawItem> items = [];
     private readonly List<BlendedDraw> blended = [];
+    private readonly Ui.UiPass ui = new();
     private EngineContext? context;
     private long frame;
 
@@ -64,6 +65,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         cameraPass.Run(context, this);
         items.Clear();
         Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) + backend.TakeBlits();
+        ui.Draw(context, textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
     }
@@ -90,6 +92,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     public void Dispose()
     {
+        ui.Dispose();
         Targets.ReleaseAll();
         frameTarget.Dispose();
         meshes.Dispose();

@@ -13,8 +13,11 @@ internal static class UiGeometry
         var (uv0, uv1) = SpriteUv(sprite);
         switch (image.Type)
         {
-            case ImageType.Sliced when sprite is { Texture: not null } && sprite.Border != Vector4.Zero:
-                AddSliced(list, sprite, rect, toScreen, clip, color);
+            case ImageType.Sliced when IsSliceable(sprite):
+                AddSliced(list, sprite!, rect, rect, toScreen, clip, color);
+                break;
+            case ImageType.Filled when image.FillMethod != FillMethod.Radial360 && IsSliceable(sprite):
+                AddSliced(list, sprite!, rect, LinearFill(rect, Vector2.Zero, Vector2.One, image).Rect, toScreen, clip, color);
                 break;
             case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
                 AddRadial(list, texture, Fit(image, rect), uv0, uv1, image, toScreen, clip, color);
@@ -51,6 +54,8 @@ internal static class UiGeometry
         var point = Vector3.Transform(new Vector3(x, y, 0f), matrix);
         return new Vector2(point.X, point.Y);
     }
+
+    private static bool IsSliceable(Sprite? sprite) => sprite is { Texture: not null } && sprite.Border != Vector4.Zero;
 
     private static (Vector2 Uv0, Vector2 Uv1) SpriteUv(Sprite? sprite)
     {
@@ -98,7 +103,8 @@ internal static class UiGeometry
             : (rect with { Height = height }, uv0, uv1 with { Y = uv0.Y + vHeight });
     }
 
-    private static void AddSliced(UiDrawList list, Sprite sprite, UiRect rect, Matrix4x4 toScreen, UiRect clip, Color color)
+    // The nine parts, cut down to the shown part of the rectangle (all of it unless filled).
+    private static void AddSliced(UiDrawList list, Sprite sprite, UiRect rect, UiRect shown, Matrix4x4 toScreen, UiRect clip, Color color)
     {
         var texture = sprite.Texture!;
         var (uv0, uv1) = SpriteUv(sprite);
@@ -114,9 +120,23 @@ internal static class UiGeometry
             for (var column = 0; column < 3; column++)
             {
                 var part = new UiRect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
-                AddRect(list, texture, part, new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]), toScreen, clip, color);
+                var (cut, cutUv0, cutUv1) = Cut(part, shown, new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]));
+                AddRect(list, texture, cut, cutUv0, cutUv1, toScreen, clip, color);
             }
         }
+    }
+
+    private static (UiRect Rect, Vector2 Uv0, Vector2 Uv1) Cut(UiRect part, UiRect shown, Vector2 uv0, Vector2 uv1)
+    {
+        var cut = part.Intersect(shown);
+        if (cut == part || part.Width <= 0f || part.Height <= 0f)
+        {
+            return (cut, uv0, uv1);
+        }
+
+        var from = (cut.Min - part.Min) / part.Size;
+        var to = (cut.Max - part.Min) / part.Size;
+        return (cut, Vector2.Lerp(uv0, uv1, from), Vector2.Lerp(uv0, uv1, to));
     }
 
     // A fan from the centre over the swept part of the rectangle, with the rectangle's corners as its turning points.
