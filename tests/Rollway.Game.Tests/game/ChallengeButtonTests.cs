@@ -1,4 +1,5 @@
-using Rollway.Engine.Scenes;
+using com.qzt.game.Tests.Support;
+using Rollway.Engine.Serialization;
 
 namespace com.qzt.game.Tests.game;
 
@@ -81,5 +82,25 @@ public class ChallengeButtonTests
         rig.Page.SetActive(true);
 
         Assert.Equal((false, false, false, true, false), ChallengeListRig.Looks(rig.Controller.buttons[2]));
+    }
+
+    [Fact]
+    public void Scene_data_sets_the_catalogue_sizes_and_binds_the_start_of_a_challenge()
+    {
+        using var game = new GameHost();
+        var root = SceneLoader.LoadText("""
+            { "version": 1, "root": { "name": "Game",
+              "components": [ { "type": "com.qzt.game.LevelManager", "fields": { "_levelCount": 60, "_levelChallengeCount": 4 } } ],
+              "children": [ { "name": "ChallengePage", "components": [ { "type": "com.qzt.game.ChallengeButtonContollerUI", "fields": {
+                "challengeLevelOpen": [ { "target": "Game", "component": "com.qzt.game.LevelManager", "method": "ChallenceLevelOpen", "dynamic": true } ] } } ] } ] } }
+            """, "challenges.json");
+        var levels = root.GetComponent<LevelManager>()!;
+        var page = root.GetComponentInChildren<ChallengeButtonContollerUI>()!;
+
+        page.challengeReplayId = 4;
+        page.ChallengeReplay();
+
+        Assert.Equal((60, 4), (levels.levelCount, levels.levelChallengeCount));
+        Assert.Equal(3, levels.GetLevelChallengeStatus(4));
     }
 }
