@@ -13,6 +13,7 @@ public static class SceneCatalog
         new ThemesSceneRecipe(),
         new MotionProbeRecipe(),
         new CaptureProbeRecipe(),
+        new TracksSceneRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];
