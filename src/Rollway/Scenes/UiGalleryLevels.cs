@@ -22,7 +22,7 @@ internal static class UiGalleryLevels
         var panel = widgets.Panel(root, "Levels", new Vector2(0.5f, 0f), new Vector2(1000f, 540f), new Vector2(0f, 36f), UiWidgets.Ink).Transform;
         var heading = UiWidgets.Label(panel, "Heading", string.Empty, 46, new Vector2(0.5f, 1f), new Vector2(900f, 70f), new Vector2(0f, -14f));
         heading.Bold = true;
-        var viewport = UiWidgets.Rect(panel, "Pages", new Vector2(0.5f, 1f), new Vector2(920f, 372f), new Vector2(0f, -90f));
+        var viewport = UiWidgets.Rect(panel, "Pages", new Vector2(0.5f, 1f), new Vector2(920f, 352f), new Vector2(0f, -80f));
         viewport.SceneObject.AddComponent<RectMask>();
         viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var content = UiWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
@@ -56,10 +56,10 @@ internal static class UiGalleryLevels
     private static void AddLevelButton(UiWidgets widgets, Transform page, int index, int slot, TextLabel status)
     {
         var (row, column) = (slot / Columns, slot % Columns);
-        var corner = new Vector2(10f + (column * 305f), -8f - (row * 124f));
+        var corner = new Vector2(10f + (column * 305f), -8f - (row * 116f));
         var number = (index + 1).ToString(CultureInfo.InvariantCulture);
         var state = index < 5 ? Done : index < 14 ? Open : Closed;
-        var button = widgets.Button(page, $"Level {number}", number, state, new Vector2(0f, 1f), new Vector2(290f, 110f), corner, 50);
+        var button = widgets.Button(page, $"Level {number}", number, state, new Vector2(0f, 1f), new Vector2(290f, 104f), corner, 50);
         if (state == Done)
         {
             UiWidgets.Icon(button.Transform, "Star", widgets.Sprites.Star, new Vector2(1f, 0.5f), new Vector2(58f, 58f), new Vector2(-18f, 6f));
@@ -75,17 +75,17 @@ internal static class UiGalleryLevels
 
     private static Image[] AddFooter(UiWidgets widgets, Transform panel, PagedList list, int pages)
     {
-        var back = widgets.Button(panel, "Previous", string.Empty, Open, Vector2.Zero, new Vector2(130f, 84f), new Vector2(30f, 22f));
+        var back = widgets.Button(panel, "Previous", string.Empty, Open, Vector2.Zero, new Vector2(130f, 80f), new Vector2(30f, 16f));
         UiWidgets.Icon(back.Transform, "Arrow", widgets.Sprites.ArrowLeft, new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), new Vector2(0f, 4f));
         back.OnClick.AddListener(list.PreviousPage);
-        var forward = widgets.Button(panel, "Next", string.Empty, Open, new Vector2(1f, 0f), new Vector2(130f, 84f), new Vector2(-30f, 22f));
+        var forward = widgets.Button(panel, "Next", string.Empty, Open, new Vector2(1f, 0f), new Vector2(130f, 80f), new Vector2(-30f, 16f));
         UiWidgets.Icon(forward.Transform, "Arrow", widgets.Sprites.ArrowRight, new Vector2(0.5f, 0.5f), new Vector2(56f, 56f), new Vector2(0f, 4f));
         forward.OnClick.AddListener(list.NextPage);
         var dots = new Image[pages];
         for (var i = 0; i < pages; i++)
         {
             var x = (i - ((pages - 1) * 0.5f)) * 52f;
-            dots[i] = UiWidgets.Icon(panel, $"Dot {i}", widgets.Sprites.Circle, new Vector2(0.5f, 0f), new Vector2(28f, 28f), new Vector2(x, 50f));
+            dots[i] = UiWidgets.Icon(panel, $"Dot {i}", widgets.Sprites.Circle, new Vector2(0.5f, 0f), new Vector2(28f, 28f), new Vector2(x, 42f));
         }
 
         return dots;

@@ -107,7 +107,7 @@ internal static class IconDrawings
         paint.Fill(p => Whole(p) - (7f * k), Color.FromHex("#43200A"));
         paint.Fill(Body, SpritePainter.Vertical(Color.FromHex("#7A3C14"), Color.FromHex("#B9692C"), 30f * k, 146f * k));
         paint.Fill(Lid, SpritePainter.Vertical(Color.FromHex("#9A5121"), Color.FromHex("#D58A45"), 132f * k, 204f * k));
-        paint.Fill(p => MathF.Abs(p.Y - (140f * k)) - (3f * k), Color.FromHex("#43200A"));
+        paint.Fill(p => Sdf.Intersect(Whole(p), MathF.Abs(p.Y - (140f * k)) - (3f * k)), Color.FromHex("#43200A"));
         paint.Fill(Bands, SpritePainter.Vertical(GoldBottom, GoldTop, 30f * k, 204f * k));
         paint.Fill(p => Plate(p) - (5f * k), GoldLine);
         paint.Fill(Plate, SpritePainter.Vertical(GoldBottom, GoldTop, 106f * k, 158f * k));

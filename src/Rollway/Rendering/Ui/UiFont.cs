@@ -30,6 +30,8 @@ internal sealed unsafe class UiFont
             }
         }
 
+        // Raylib gives the no-break space no width; it is a space for layout.
+        table['\u00A0'] = table[' '];
         missing = Math.Max(0, table['?']);
     }
 
