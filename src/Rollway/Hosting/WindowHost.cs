@@ -70,6 +70,11 @@ internal static class WindowHost
         }
 
         session.Report(output);
+        if (options.Frames is not null)
+        {
+            output.WriteLine($"draw calls in the last frame: {renderer.Stats.DrawCalls} ({renderer.Stats.ShadowCasters} shadow casters)");
+        }
+
         context.Shutdown();
         return options.ScreenshotPath is null || captured ? ExitCodes.Success : ExitCodes.Failure;
     }
