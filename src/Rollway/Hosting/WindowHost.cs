@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Rollway.CommandLine;
 using Rollway.Engine.Core;
@@ -7,6 +8,7 @@ using Rollway.Input;
 using Rollway.Quality;
 using Rollway.Rendering;
 using Rollway.Scenes;
+using Rollway.Services;
 
 namespace Rollway.Hosting;
 
@@ -60,9 +62,10 @@ internal static class WindowHost
         context.Quality.Device = new DesktopDeviceInfo();
         context.Ui.TextInput = new RaylibTextInputSource();
         context.Screen.FullScreen = options.FullScreen;
+        using var platform = DesktopPlatform.Attach(context, options.DataDirectory!, options.AudioOutPath, withDevice: true);
         var session = new Session(context, options, interrupt);
         session.Start(recipe);
-        var window = new WindowLoop(context, session, renderer);
+        var window = new WindowLoop(context, session, renderer, platform.Vibration);
         var captured = window.Run(options.ScreenshotPath);
         if (options.ScreenshotPath is not null && !captured)
         {
@@ -102,7 +105,7 @@ internal static class WindowHost
     }
 
     /// <summary>The frame loop of one window session.</summary>
-    private sealed class WindowLoop(EngineContext context, Session session, RaylibRenderer renderer)
+    private sealed class WindowLoop(EngineContext context, Session session, RaylibRenderer renderer, DesktopVibration? vibration)
     {
         private readonly DisplaySync display = new();
         private readonly FrameOverlay overlay = new();
@@ -120,6 +123,7 @@ internal static class WindowHost
                 FollowWindow();
                 Raylib.BeginDrawing();
                 session.FrameStarted();
+                renderer.PresentOffset = vibration?.Offset() ?? Vector2.Zero;
                 context.Loop.RunFrame(delta);
                 if (screenshotPath is not null && session.IsLastRequestedFrame)
                 {

@@ -33,12 +33,15 @@ internal sealed class FrameTarget : IDisposable
         Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
     }
 
-    /// <summary>Draws the picture onto the window, as large as fits with its aspect kept (bars where it does not fill).</summary>
-    public int Present(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Draws the picture onto the window, as large as fits with its aspect kept (bars where it does not fill),
+    /// moved by <paramref name="offset"/> pixels.
+    /// </summary>
+    public int Present(int windowWidth, int windowHeight, Vector2 offset)
     {
         var scale = MathF.Min(windowWidth / (float)Width, windowHeight / (float)Height);
         var size = new Vector2(Width * scale, Height * scale);
-        var corner = (new Vector2(windowWidth, windowHeight) - size) * 0.5f;
+        var corner = ((new Vector2(windowWidth, windowHeight) - size) * 0.5f) + offset;
         var filter = MathF.Abs(scale - 1f) < 1e-4f ? TextureFilter.Point : TextureFilter.Bilinear;
         Raylib.SetTextureFilter(texture.Texture, filter);
         Rlgl.DisableDepthTest();

@@ -46,6 +46,9 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Where the presented picture sits off its place, in window pixels: the desktop's vibration nudge.</summary>
+    public Vector2 PresentOffset { get; set; }
+
     public int UploadedMeshes => meshes.Count;
 
     public int UploadedTextures => textures.Count;
@@ -64,7 +67,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         Collect(context.Scenes.LoadedScenes);
         cameraPass.Run(context, this);
         items.Clear();
-        Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) + backend.TakeBlits();
+        Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset) + backend.TakeBlits();
         ui.Draw(context, textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
