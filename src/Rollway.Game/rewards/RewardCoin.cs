@@ -10,4 +10,8 @@ public class RewardCoin : Component
     public void ShowRewardBasedVideo()
     {
     }
+
+    public void ShowInterstitial()
+    {
+    }
 }

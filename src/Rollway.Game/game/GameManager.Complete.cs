@@ -1,0 +1,216 @@
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Scenes;
+
+namespace com.qzt.game;
+
+/// <summary>The end of a level: results saved in a fixed order, coins handed to the payout animations, challenge statuses.</summary>
+public partial class GameManager
+{
+    private const int ChallengePrize = 1000;
+    private const int MinimumPayout = 10;
+    private const float RewardedVolume = 1.5f;
+
+    [ThreadStatic]
+    private static List<ButtonCoinAnimUI>? coinAnimBuffer;
+
+    public void SaveGameCompleteData()
+    {
+        skipLevelMenuActive = false;
+        ReportLevelEnd();
+        levelTimeStart = false;
+        if (isChallengeLevel)
+        {
+            coinscollected += ChallengePrize;
+            ChallengeLevelComplete();
+        }
+        else
+        {
+            levelId += 1;
+        }
+
+        gameState = GameState.Complete;
+        ClampPayout();
+        SaveFoundKeys();
+        ShowCompleteSum(coinscollected);
+        if (slotMachine != null)
+        {
+            slotMachine.coinscollected = coinscollected;
+        }
+
+        if (CoinManager.Instance is { } saved)
+        {
+            saved.coins += coinscollected;
+        }
+
+        PlaySound(SoundManager.Instance?.rewarded, RewardedVolume);
+        SplitCoinsOverAnimations();
+    }
+
+    /// <summary>The wheel or a rewarded video multiplied the payout: only the extra is saved, the base was saved at completion.</summary>
+    public void SetCoinClaim(int multiply, bool showLevelCompleteCollectedTexts)
+    {
+        var total = multiply * coinscollected;
+        foreach (var anim in CoinAnimations())
+        {
+            anim.multiply = multiply;
+        }
+
+        coinAnimBuffer!.Clear();
+        if (CoinManager.Instance is { } saved)
+        {
+            saved.coins += total - coinscollected;
+        }
+
+        if (showLevelCompleteCollectedTexts)
+        {
+            ShowCompleteSum(total);
+        }
+
+        coinscollected = total;
+    }
+
+    public void CoinsRemoveOnlyUI(int coin)
+    {
+        coinscollected -= coin;
+        ShowCompleteSum(coinscollected);
+    }
+
+    public void CoinsRemoveClaimOnlyUI(int coin)
+    {
+        if (slotMachine != null)
+        {
+            slotMachine.coinscollected -= coin;
+        }
+    }
+
+    public void ChallengeLevelOpen() => ChallengeLevelOpen(LevelManager.Instance?.getLevelChallengeId ?? 0, true);
+
+    public void ChallengeLevelOpen(int id) => ChallengeLevelOpen(id, false);
+
+    public void ChallengeLevelComplete()
+    {
+        isChallengeLevel = false;
+        LevelManager.Instance?.ChallenceLevelComplete(challengeLevelId);
+        challengeLevelId = 0;
+    }
+
+    public void ChallengeLevelExit()
+    {
+        isChallengeLevel = false;
+        LevelManager.Instance?.ChallenceLevelExit(challengeLevelId);
+        challengeLevelId = 0;
+        RestartLevel(levelId);
+    }
+
+    private void ChallengeLevelOpen(int id, bool latest)
+    {
+        if (challenge_UI == null || challenge_Button_UI == null)
+        {
+            isChallengeLevel = false;
+            return;
+        }
+
+        isChallengeLevel = true;
+        challengeLevelId = latest ? LevelManager.Instance?.getLevelChallengeId ?? 0 : id;
+        LevelManager.Instance?.ChallenceLevelOpen(challengeLevelId);
+        RestartLevelChallenge(challengeLevelId);
+        SetMenuUI(0);
+    }
+
+    private void ReportLevelEnd()
+    {
+        var seconds = (int)levelTime;
+        var text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (AnalyticsReporter.Instance is { } analytics)
+        {
+            analytics.LogLevelEnd(levelId + 1, LevelManager.Instance?.loopCount ?? 0, false, LevelType, seconds);
+            analytics.LogLevelTime(LevelLabel, text);
+        }
+
+        DebugLog.Info("level " + levelId + " Time: " + text);
+    }
+
+    /// <summary>A completed level pays at least ten coins and never takes any away.</summary>
+    private void ClampPayout()
+    {
+        if (coinscollected < 0)
+        {
+            coinscollected = 0;
+            DebugLog.Info(coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            DebugLog.Info((CoinManager.Instance?.coins ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            DebugLog.Error("anaaa");
+        }
+        else if (coinscollected < MinimumPayout)
+        {
+            coinscollected = MinimumPayout;
+        }
+    }
+
+    /// <summary>Keys found in the level are saved only now.</summary>
+    private void SaveFoundKeys()
+    {
+        if (KeyManager.Instance is { } keys && keysCurrent - keys.keys is var found and > 0)
+        {
+            keys.AddKeys(found);
+        }
+    }
+
+    /// <summary>Every group of coin animations (one per parent) adds up to the payout; the last member takes the rest.</summary>
+    private void SplitCoinsOverAnimations()
+    {
+        var all = CoinAnimations();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (IsFirstOfGroup(all, i))
+            {
+                PayGroup(all, all[i].Transform.Parent);
+            }
+        }
+
+        all.Clear();
+    }
+
+    private static bool IsFirstOfGroup(List<ButtonCoinAnimUI> all, int index)
+    {
+        for (var j = 0; j < index; j++)
+        {
+            if (all[j].Transform.Parent == all[index].Transform.Parent)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void PayGroup(List<ButtonCoinAnimUI> all, Transform? parent)
+    {
+        var count = 0;
+        foreach (var anim in all)
+        {
+            count += anim.Transform.Parent == parent ? 1 : 0;
+        }
+
+        var share = coinscollected / count;
+        ButtonCoinAnimUI? last = null;
+        foreach (var anim in all)
+        {
+            if (anim.Transform.Parent == parent)
+            {
+                anim.coin = share;
+                anim.multiply = 1;
+                last = anim;
+            }
+        }
+
+        last!.coin = coinscollected - (share * (count - 1));
+    }
+
+    private List<ButtonCoinAnimUI> CoinAnimations()
+    {
+        var all = coinAnimBuffer ??= [];
+        all.Clear();
+        completeUI?.GetComponentsInChildren(true, all);
+        return all;
+    }
+}
