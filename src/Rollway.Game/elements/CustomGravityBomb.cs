@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Rollway.Engine.Events;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Routines;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Serialization;
+using PhysicsApi = Rollway.Engine.Physics.Physics;
+
+namespace com.qzt.game;
+
+/// <summary>
+/// A bomb that goes off once: it sets off and blasts the props around it and sets off the bombs in
+/// reach a routine step later, so a chain spreads frame by frame.
+/// </summary>
+public class CustomGravityBomb : Component
+{
+    public ExplosionSoundType explosionSoundType = ExplosionSoundType.None;
+
+    public float bombPower = 3f;
+    public float bombRadius = 2.5f;
+    public float bombUpwardsModifier = 0.5f;
+
+    /// <summary>Blast centre offset from the bomb, in world axes.</summary>
+    public Vector3 explosionPos;
+
+    public SceneEvent explodeEvent = new();
+
+    [Stored]
+    private bool _isBomb;
+
+    private readonly List<Collider> inReach = [];
+    private Routine? pendingExplosion;
+
+    /// <summary>Armed: the bomb can still explode.</summary>
+    public bool isBomb
+    {
+        get => _isBomb;
+        set => _isBomb = value;
+    }
+
+    /// <summary>Explodes now, if still armed; scene bindings call it.</summary>
+    public void Explode()
+    {
+        if (!_isBomb)
+        {
+            return;
+        }
+
+        _isBomb = false;
+        var centre = Transform.Position + explosionPos;
+        PhysicsApi.OverlapSphere(centre, bombRadius, inReach, LayerMask.Everything);
+        for (var i = 0; i < inReach.Count; i++)
+        {
+            Reach(inReach[i].SceneObject, centre);
+        }
+
+        inReach.Clear();
+        CustomGravityRigidbody.PlayExplosionSound(SceneObject, explosionSoundType);
+        explodeEvent.Invoke();
+    }
+
+    /// <summary>A newer request replaces a pending one.</summary>
+    private void Explode(float time)
+    {
+        StopRoutine(pendingExplosion);
+        pendingExplosion = StartRoutine(ExplodeAfter(time));
+    }
+
+    private IEnumerator ExplodeAfter(float time)
+    {
+        yield return new WaitSeconds(time);
+        pendingExplosion = null;
+        Explode();
+    }
+
+    private void Reach(SceneObject other, Vector3 centre)
+    {
+        if (other.GetComponent<CustomGravityBomb>() is { } bomb)
+        {
+            bomb.Explode(0f);
+        }
+        else if (other.GetComponent<CustomGravityRigidbody>() is { } prop && other.GetComponent<RigidBody>() is { } target)
+        {
+            prop.isActive = true;
+            CustomGravityRigidbody.Blast(target, bombPower, centre, bombRadius, bombUpwardsModifier);
+        }
+    }
+}
