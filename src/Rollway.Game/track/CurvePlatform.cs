@@ -46,16 +46,21 @@ public partial class CurvePlatform : Component
     public Spline GetSpline()
     {
         var count = curveData.length;
-        var segments = new CurveData[Math.Max(count, 0)];
-        for (var i = 0; i < segments.Length; i++)
+        var segments = new Curve[Math.Max(count, 0)];
+        if (segments.Length > 0)
         {
-            segments[i] = new CurveData
+            // The segments are all alike and samples never change, so one sampling serves them all.
+            var segment = new Curve(new CurveData
             {
                 length = 1,
                 angle = 1f / count * curveData.angle,
                 directionAngle = curveData.directionAngle,
                 tilt = 1f / count * curveData.tilt,
-            };
+            });
+            for (var i = 0; i < segments.Length; i++)
+            {
+                segments[i] = segment.Clone();
+            }
         }
 
         var spline = new Spline();
