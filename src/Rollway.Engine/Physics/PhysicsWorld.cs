@@ -54,7 +54,13 @@ public sealed partial class PhysicsWorld : ISimulation
     /// <summary>The world of <paramref name="context"/>, attached as its simulation on first use.</summary>
     public static PhysicsWorld Of(EngineContext context)
     {
-        switch (context.Simulation)
+        var simulation = context.Simulation;
+        while (simulation is ISimulationWrapper wrapper)
+        {
+            simulation = wrapper.Inner;
+        }
+
+        switch (simulation)
         {
             case PhysicsWorld existing:
                 return existing;

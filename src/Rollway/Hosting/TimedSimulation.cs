@@ -4,9 +4,11 @@ using Rollway.Engine.Hosting;
 namespace Rollway.Hosting;
 
 /// <summary>Passes the physics steps on and adds up the time they take, for the frame overlay.</summary>
-internal sealed class TimedSimulation(ISimulation inner) : ISimulation
+internal sealed class TimedSimulation(ISimulation inner) : ISimulationWrapper
 {
     private long ticks;
+
+    public ISimulation Inner => inner;
 
     /// <summary>Seconds spent stepping since the last <see cref="TakeSeconds"/>.</summary>
     public double TakeSeconds()

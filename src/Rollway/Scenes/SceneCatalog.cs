@@ -14,6 +14,7 @@ public static class SceneCatalog
         new MotionProbeRecipe(),
         new CaptureProbeRecipe(),
         new TracksSceneRecipe(),
+        new PlaygroundSceneRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];
