@@ -1,82 +1,85 @@
 using System.Numerics;
+using com.qzt.BezierCurve;
+using com.qzt.game;
+using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Serialization;
+using Rollway.Engine.UI;
+using Rollway.Engine.UI.Sprites;
+using Rollway.Scenes.Game;
 
 namespace Rollway.Scenes;
 
 /// <summary>
-/// The game's scene. For now a lit stage: a checked ground running into the haze, a ball lit by a
-/// low sun from behind the left shoulder, and a few pillars that fade into the fog.
+/// The game: one of each manager, the ball with its follow camera, sun and sky, the level parent,
+/// the track materials and every panel the game manager switches. The game manager comes last, so
+/// that it wakes into a complete scene and builds the saved level.
 /// </summary>
 public sealed class GameSceneRecipe : ISceneRecipe
 {
     public const string BallName = "Ball";
 
-    public const float BallRadius = 0.6f;
-
-    private static readonly Color Haze = new(0.74f, 0.83f, 0.93f);
-    private static readonly Color[] PillarColors =
-    [
-        new(0.98f, 0.78f, 0.36f),
-        new(0.45f, 0.78f, 0.72f),
-        new(0.62f, 0.56f, 0.9f),
-    ];
+    public static readonly PhysicsMaterial Fence = new("Fence") { DynamicFriction = 0f, StaticFriction = 0f, Bounciness = 0.2f };
+    public static readonly PhysicsMaterial Platform = new("Platform") { DynamicFriction = 0.05f, StaticFriction = 0.05f };
 
     public string Name => "game";
 
-    public string Description => "the game (for now a lit stage: ground, ball, sun and fog)";
+    public string Description => "the game: the saved level, tap to play, drag to steer, Esc to pause";
 
-    public void Build(EngineContext context)
+    public void Build(EngineContext context) => Build(context, null);
+
+    /// <param name="level">A 1-based level to start at, saved as the progress as level select does.</param>
+    public void Build(EngineContext context, int? level)
     {
-        LightTheStage(context.RenderSettings);
-        ScenePieces.AddMainCamera(new Vector3(0f, 3.2f, -6f), Rotation.Euler(18f, 0f, 0f), Haze);
-        AddGround();
-        AddBall();
-        AddPillars();
+        var catalog = new ThemeCatalog();
+        var materials = new GalleryMaterials();
+        StockAssets.RegisterIn(context.Assets);
+        TrackContent.RegisterIn(context.Assets);
+        RegisterTrackMaterials(context, materials);
+        UseStarterLevels(context, materials);
+        context.RenderSettings.Fog = true;
+        context.RenderSettings.AmbientColor = new Color(0.46f, 0.48f, 0.56f);
+
+        var camera = ScenePieces.AddMainCamera(new Vector3(0f, 4f, -7f), Rotation.Euler(18f, 0f, 0f), Color.White);
+        var ball = GameBall.Build(BallName, camera);
+        GameManagers.Build(context, catalog, materials, camera, level);
+        var game = NewGameManager(ball);
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var animation = canvas.AddComponent<AnimationPlayer>();
+        animation.Clips = MenuClips.Build();
+        game.SceneObject.AddComponent<StarterZones>();
+        game.animationUI = animation;
+        GameHud.Build(new UiWidgets(UiSpriteSet.Create()), game, canvas.Transform);
+        game.SceneObject.SetActive(true);
     }
 
-    private static void LightTheStage(RenderSettings settings)
+    private static GameManager NewGameManager(MovingBall ball)
     {
-        settings.AmbientColor = new Color(0.4f, 0.44f, 0.54f);
-        settings.Fog = true;
-        settings.FogColor = Haze;
-        settings.FogStartDistance = 12f;
-        settings.FogEndDistance = 75f;
-        ScenePieces.AddSun(Rotation.Euler(42f, 35f, 0f), new Color(1f, 0.95f, 0.86f), 0.75f);
+        var holder = new SceneObject("Game Manager");
+        holder.SetActive(false);
+        var game = holder.AddComponent<GameManager>();
+        game.movingBall = ball;
+        game.levelsParent = new SceneObject("Levels");
+        game.physicMaterials.AddRange([Fence, Platform]);
+        return game;
     }
 
-    private static void AddGround()
+    private static void RegisterTrackMaterials(EngineContext context, GalleryMaterials materials)
     {
-        var checks = ProceduralTextures.Checker(256, 2, new Color(0.92f, 0.93f, 0.95f), new Color(0.68f, 0.74f, 0.86f));
-        var ground = new Material("Ground") { MainTexture = checks, TextureScale = new Vector2(100f, 100f) };
-        ScenePieces.AddModel("Ground", MeshPrimitives.Plane(400f, 400f), ground, Vector3.Zero);
+        context.Assets.Register(materials.Platform1);
+        context.Assets.Register(materials.FinishBanner1);
     }
 
-    private static void AddBall()
+    /// <summary>No level ships yet: the starter levels are written to a content folder of this run.</summary>
+    private static void UseStarterLevels(EngineContext context, GalleryMaterials materials)
     {
-        var ball = new Material(BallName) { MainColor = new Color(1f, 0.45f, 0.33f) };
-        ScenePieces.AddModel(BallName, MeshPrimitives.Sphere(BallRadius), ball, new Vector3(0f, BallRadius, 0f));
-
-        // A soft contact shadow until the renderer casts real ones.
-        var shadow = new Material("Ball Shadow")
-        {
-            MainColor = new Color(0.1f, 0.12f, 0.2f, 0.55f),
-            MainTexture = ProceduralTextures.SoftSpot(64, Color.White),
-            Shader = ShaderKind.Transparent,
-        };
-        var size = BallRadius * 2.6f;
-        ScenePieces.AddModel("Ball Shadow", MeshPrimitives.Plane(size, size), shadow, new Vector3(0f, 0.01f, 0f));
-    }
-
-    private static void AddPillars()
-    {
-        var box = MeshPrimitives.Box(new Vector3(1.2f, 3f, 1.2f));
-        for (var i = 0; i < 8; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var material = new Material("Pillar") { MainColor = PillarColors[i % PillarColors.Length] };
-            ScenePieces.AddModel("Pillar", box, material, new Vector3(side * 4f, 1.5f, 10f + (i * 8f)));
-        }
+        var folder = Directory.CreateTempSubdirectory("rollway-levels-").FullName;
+        StarterLevels.Write(context.Assets, folder, materials);
+        context.Assets.ContentRoot = folder;
     }
 }

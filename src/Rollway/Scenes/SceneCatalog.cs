@@ -13,6 +13,7 @@ public static class SceneCatalog
         new ThemesSceneRecipe(),
         new MotionProbeRecipe(),
         new CaptureProbeRecipe(),
+        new BallProbeRecipe(),
         new TracksSceneRecipe(),
         new PlaygroundSceneRecipe(),
     ];

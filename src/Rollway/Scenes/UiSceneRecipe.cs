@@ -24,7 +24,7 @@ public sealed class UiSceneRecipe : ISceneRecipe
 
     public void Build(EngineContext context)
     {
-        new GameSceneRecipe().Build(context);
+        new BallProbeRecipe().Build(context);
         var sprites = UiSpriteSet.Create();
         sprites.RegisterIn(context.Assets);
         var widgets = new UiWidgets(sprites);

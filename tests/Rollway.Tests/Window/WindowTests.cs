@@ -15,7 +15,7 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
     public void The_game_ball_is_lit_on_its_sun_side_and_shaded_on_the_other()
     {
         SkipWithoutWindow();
-        var picture = runs.Picture("game");
+        var picture = runs.Picture("probe-ball");
         var (centre, lit, shaded) = BallPointsOnScreen(picture.Width, picture.Height);
 
         var litLuminance = picture.Luminance(lit.X, lit.Y, 3);
@@ -87,12 +87,12 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
     private static ((int X, int Y) Centre, (int X, int Y) Lit, (int X, int Y) Shaded) BallPointsOnScreen(int width, int height)
     {
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ScreenWidth = width, ScreenHeight = height });
-        new GameSceneRecipe().Build(host.Context);
+        new BallProbeRecipe().Build(host.Context);
         var camera = host.Context.Cameras.Main!;
-        var ball = SceneObject.Find(GameSceneRecipe.BallName)!.Transform.Position;
+        var ball = SceneObject.Find(BallProbeRecipe.BallName)!.Transform.Position;
         var toSun = -host.Context.RenderSettings.Sun!.Transform.Forward;
         var toCamera = Vector3.Normalize(camera.Transform.Position - ball);
-        var across = Vector3.Normalize(toSun - (Vector3.Dot(toSun, toCamera) * toCamera)) * (GameSceneRecipe.BallRadius * 0.6f);
+        var across = Vector3.Normalize(toSun - (Vector3.Dot(toSun, toCamera) * toCamera)) * (BallProbeRecipe.BallRadius * 0.6f);
 
         return (ToPicture(camera, ball, height), ToPicture(camera, ball + across, height), ToPicture(camera, ball - across, height));
     }
