@@ -43,6 +43,7 @@ public sealed class PlaygroundSceneRecipe : ISceneRecipe
         BuildJumpLane();
         watched.AddRange(BuildPlatforms());
         BuildBoosterVolumes();
+        PlaygroundProps.Build(new Vector3(-36f, 0f, -10f));
         var camera = ScenePieces.AddMainCamera(Start + new Vector3(0f, 3f, -15f), Quaternion.Identity, Sky);
         new SceneObject("Input").AddComponent<InputManager>().touchCamera = camera;
         var ball = PlaygroundBall.Build(Start, camera);

@@ -16,6 +16,7 @@ public static class SceneCatalog
         new BallProbeRecipe(),
         new TracksSceneRecipe(),
         new PlaygroundSceneRecipe(),
+        new PropsSceneRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];
