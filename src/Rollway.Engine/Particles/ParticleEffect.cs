@@ -52,6 +52,9 @@ public sealed partial class ParticleEffect : Component
     /// <summary>0 derives the seed from the engine's seed and the object's name.</summary>
     public int Seed { get; set; }
 
+    /// <summary>What each particle is drawn with, as a camera-facing square; none draws nothing.</summary>
+    public Material? Material { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Playing, or particles still alive.</summary>
@@ -69,6 +72,10 @@ public sealed partial class ParticleEffect : Component
 
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true) => ForFamily(withChildren, static e => e.count = 0);
+
+    /// <summary>Where <paramref name="particle"/> is in the world; local particles are kept as offsets from the emitter.</summary>
+    public Vector3 WorldPositionOf(in Particle particle) =>
+        SimulationSpace == SimulationSpace.World ? particle.Position : particle.Position + Transform.Position;
 
     public float SizeOf(in Particle particle) => particle.StartSize * (SizeOverLifetime?.Evaluate(particle.Life) ?? 1f);
 

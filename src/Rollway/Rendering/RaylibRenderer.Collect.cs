@@ -1,11 +1,12 @@
 using System.Numerics;
+using Rollway.Engine.Particles;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Transform = Rollway.Engine.Scenes.Transform;
 
 namespace Rollway.Rendering;
 
-/// <summary>The scene walk: every active renderer with a mesh and a material becomes a draw item.</summary>
+/// <summary>The scene walk: every active renderer with a mesh and a material becomes a draw item, every effect with particles a particle source.</summary>
 public sealed partial class RaylibRenderer
 {
     private void Collect(IReadOnlyList<Scene> scenes)
@@ -36,6 +37,11 @@ public sealed partial class RaylibRenderer
 
     private void CollectObject(SceneObject sceneObject)
     {
+        if (sceneObject.GetComponent<ParticleEffect>() is { } effect)
+        {
+            particles.Add(effect);
+        }
+
         var renderer = sceneObject.GetComponent<MeshRenderer>();
         var material = renderer?.Material;
         if (renderer is null || material is null || !renderer.IsActiveAndEnabled)

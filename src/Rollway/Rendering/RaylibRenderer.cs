@@ -11,8 +11,9 @@ namespace Rollway.Rendering;
 /// <summary>
 /// Draws the loaded scenes through every enabled camera into the frame target at the render size,
 /// then presents that scaled onto the window. Per camera: the sun's shadow map, the clear (colour or
-/// sky), the opaque renderers in view, then the blended ones far to near. Meshes, textures and render
-/// targets are uploaded on first use and owned here until unused for a while or until disposed.
+/// sky), the opaque renderers in view, then the blended ones far to near, then the particles. Meshes,
+/// textures and render targets are uploaded on first use and owned here until unused for a while or
+/// until disposed.
 /// Runs inside the host's BeginDrawing/EndDrawing; allocates nothing per frame once the caches are warm.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposable
@@ -30,6 +31,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     private readonly FrameTarget frameTarget = new();
     private readonly RaylibRenderTargets backend;
     private readonly CameraPass cameraPass = new();
+    private readonly ParticlePass particles = new();
     private readonly List<DrawItem> items = [];
     private readonly List<BlendedDraw> blended = [];
     private readonly Ui.UiPass ui = new();
@@ -67,6 +69,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         Collect(context.Scenes.LoadedScenes);
         cameraPass.Run(context, this);
         items.Clear();
+        particles.Clear();
         Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset) + backend.TakeBlits();
         ui.Draw(context, textures, backend, frame);
         Targets.EndFrame();
@@ -89,6 +92,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
         shader.SetFrame(settings, eye);
         DrawInView(Frustum.FromMatrix(camera.CullingMatrix), eye);
+        Stats.DrawCalls += particles.Draw(camera, settings, textures, frame);
         EndCamera();
         Raylib.EndTextureMode();
     }
@@ -96,6 +100,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     public void Dispose()
     {
         ui.Dispose();
+        particles.Dispose();
         Targets.ReleaseAll();
         frameTarget.Dispose();
         meshes.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using com.qzt.game;
 using Raylib_cs;
 using Rollway.Engine.Mathematics;
+using Rollway.Engine.Particles;
 using Rollway.Engine.Scenes;
 using Transform = Rollway.Engine.Scenes.Transform;
 
@@ -21,9 +22,11 @@ internal sealed class GalleryRig : Component
     public Transform? dome;
     public Transform? cloudLayer;
     public LevelThemeManager? themes;
+    public ParticleEffect? trail;
     public float trackTop;
     public float trackLength;
     public float ballRadius;
+    private float lastTravelled;
 
     protected override void Update()
     {
@@ -31,12 +34,30 @@ internal sealed class GalleryRig : Component
         var travelled = Context.Clock.FrameCount * Speed / 60f % trackLength;
         var position = new Vector3(0f, trackTop + ballRadius, travelled);
         ball!.Position = position;
+        MoveTrail(position, travelled < lastTravelled);
+        lastTravelled = travelled;
         ball.Rotation = Rotation.Euler(travelled / ballRadius * Rotation.Rad2Deg, 0f, 0f);
         cameraRig!.SetPositionAndRotation(position + new Vector3(0f, 3.4f, -7.5f), Rotation.Euler(17f, 0f, 0f));
         Follow(dome, position);
         Follow(cloudLayer, position);
         cloudLayer!.Rotation = Rotation.Euler(0f, Context.Clock.FrameCount * 0.025f, 0f);
         ReadKeys();
+    }
+
+    // Back at the start the trail starts afresh rather than streak down the whole track.
+    private void MoveTrail(Vector3 position, bool wrapped)
+    {
+        if (trail == null)
+        {
+            return;
+        }
+
+        BallTrail.Follow(trail, position, ballRadius);
+        if (wrapped)
+        {
+            trail.Clear();
+            trail.Play();
+        }
     }
 
     private static void Follow(Transform? target, Vector3 position)

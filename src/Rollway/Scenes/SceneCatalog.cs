@@ -14,6 +14,7 @@ public static class SceneCatalog
         new MotionProbeRecipe(),
         new CaptureProbeRecipe(),
         new BallProbeRecipe(),
+        new TrailProbeRecipe(),
         new TracksSceneRecipe(),
         new PlaygroundSceneRecipe(),
         new PropsSceneRecipe(),

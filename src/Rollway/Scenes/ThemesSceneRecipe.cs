@@ -9,7 +9,7 @@ using Rollway.Engine.Scenes;
 namespace Rollway.Scenes;
 
 /// <summary>
-/// The themes gallery: a stretch of track with fences, arches and arrows, a ball rolling along it
+/// The themes gallery: a stretch of track with fences, arches and arrows, a ball rolling along it with its trail
 /// under a follow camera, and the theme manager dressing it all. T, S and C switch theme, sky and
 /// the challenge look; <c>--theme</c>, <c>--sky</c> and <c>--quality</c> pick them at start.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed class ThemesSceneRecipe : ISceneRecipe
         (rig.ball, rig.cameraRig, rig.themes) = (ball.Transform, camera.Transform, manager);
         (rig.dome, rig.cloudLayer) = (manager.sky!.Transform, manager.clouds!.Transform);
         (rig.trackTop, rig.trackLength, rig.ballRadius) = (TrackTop, TrackLength, BallRadius);
+        rig.trail = BallTrail.Add("Ball Trail", BallRadius, new Color(0.55f, 0.88f, 1f, 0.9f), new Color(0.35f, 0.6f, 1f), 1.6f);
         ShowChoices(manager, arguments);
     }
 

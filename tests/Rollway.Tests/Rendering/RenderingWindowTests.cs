@@ -3,7 +3,7 @@ using Rollway.Tests.Support;
 
 namespace Rollway.Tests.Rendering;
 
-/// <summary>What the renderer's pictures show: themes, shadows, the direction of motion and the freeze frame.</summary>
+/// <summary>What the renderer's pictures show: themes, shadows, the direction of motion, the freeze frame and particle trails.</summary>
 public sealed class RenderingWindowTests : IDisposable
 {
     private readonly TemporaryDirectory data = new();
@@ -64,6 +64,24 @@ public sealed class RenderingWindowTests : IDisposable
         Assert.True(marker.Count > 100 && marker.MeanY < frozen.Height / 2.0, $"the red marker at y = {marker.MeanY:F0} stays at the top");
     }
 
+    [SkippableFact]
+    public void The_trail_lies_behind_the_ball_and_fades_away_from_it()
+    {
+        SkipWithoutWindow();
+        var shot = Shot("probe-trail", TrailProbeRecipe.ShotFrame);
+        var ball = shot.Find((r, g, b) => r > 150 && g < 90 && b < 90);
+        Assert.True(ball.Count > 500, $"{ball.Count} ball pixels");
+        var radius = Math.Sqrt(ball.Count / Math.PI);
+
+        // The ball heads right on screen: its trail runs off to the left, the ground ahead stays bare.
+        double Blue(double from, double to) => BlueAt(shot, ball.MeanX + (from * radius), ball.MeanX + (to * radius), ball.MeanY - (1.5 * radius), ball.MeanY + radius);
+        var (near, further, ahead, ground) = (Blue(-3, -1.5), Blue(-5, -3.5), Blue(1.5, 3), BlueAt(shot, 0, shot.Width, shot.Height * 0.9, shot.Height));
+
+        Assert.True(near > ground + 60, $"just behind the ball blue {near:F0}, bare ground {ground:F0}");
+        Assert.True(near > further + 10, $"the trail does not fade: {near:F0} near, {further:F0} further back");
+        Assert.True(ahead < ground + 10 && further > ahead - 5, $"ahead of the ball blue {ahead:F0}, ground {ground:F0}, further back {further:F0}");
+    }
+
     public void Dispose() => data.Dispose();
 
     private static void SkipWithoutWindow()
@@ -96,6 +114,21 @@ public sealed class RenderingWindowTests : IDisposable
 
         (r, g, b) = (r / count, g / count, b / count);
         return (r, g, b, (0.2126 * r) + (0.7152 * g) + (0.0722 * b));
+    }
+
+    // The mean blue of a box given in pixels: the trail is pale blue, the probe's ground dark green.
+    private static double BlueAt(Picture picture, double left, double right, double top, double bottom)
+    {
+        var (sum, count) = (0.0, 0);
+        for (var y = Math.Max(0, (int)top); y < Math.Min(picture.Height, (int)bottom); y++)
+        {
+            for (var x = Math.Max(0, (int)left); x < Math.Min(picture.Width, (int)right); x++)
+            {
+                (sum, count) = (sum + picture[x, y].B, count + 1);
+            }
+        }
+
+        return sum / count;
     }
 
     private static int Differences(Picture a, Picture b)
