@@ -6,6 +6,7 @@ using Rollway.Engine.Mathematics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Serialization;
+using Rollway.Services;
 
 namespace Rollway.Scenes.Game;
 
@@ -24,10 +25,19 @@ internal static class GameManagers
         new SceneObject("App Version").AddComponent<AppVersionManager>();
         new SceneObject("Rate Us").AddComponent<RateUsManager>();
         new SceneObject("Skin Unlocks").AddComponent<CharacterUnlockManager>();
-        new SceneObject("Analytics").AddComponent<AnalyticsReporter>();
+        AddAnalytics();
         AddSound();
         AddThemes(catalog, materials, camera);
         AddCharacters();
+    }
+
+    // The reporter activates its binding when it wakes, so its key must be in place before that.
+    private static void AddAnalytics()
+    {
+        var analytics = new SceneObject("Analytics");
+        analytics.SetActive(false);
+        analytics.AddComponent<AnalyticsReporter>().ApiKey = AnalyticsKey.Read(Environment.GetEnvironmentVariable);
+        analytics.SetActive(true);
     }
 
     /// <summary>The catalogue sizes are scene data; the starter levels are all there is for now.</summary>
