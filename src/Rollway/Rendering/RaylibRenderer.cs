@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rollway.Engine.Core;
 using Rollway.Engine.Quality;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
 using EngineCamera = Rollway.Engine.Rendering.Camera;
 using EngineRenderTexture = Rollway.Engine.Rendering.RenderTexture;
 
@@ -61,6 +62,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         frame++;
         Stats.Reset();
         frameTarget.Ensure(context.Screen.Width, context.Screen.Height);
+        backend.BeginFrame();
         if (context.Cameras.All.Count == 0)
         {
             ClearFrame();
@@ -80,7 +82,8 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     {
         var settings = context!.RenderSettings;
         PrepareShadows(camera, settings.Sun, context.Quality);
-        Raylib.BeginTextureMode(target is null ? frameTarget.Texture : backend.Get(target));
+        var handedOn = camera.SceneObject.GetComponent<IRenderImageEffect>() is Component { IsActiveAndEnabled: true };
+        Raylib.BeginTextureMode(backend.DrawTarget(target, handedOn));
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
         var eye = camera.Transform.Position;
         BeginCamera(camera);
