@@ -71,7 +71,7 @@ internal static class SceneShaderSource
             return step(depth, texture(texture1, texel / shadowParams.y).r);
         }
 
-        // A 3 x 3 texel box filtered bilinearly (16 taps), or one tap for hard shadows.
+        // A 3 x 3 texel box filtered bilinearly (16 taps, 4 where the corners agree), or one tap for hard shadows.
         float SunVisibility(vec3 normal, float facingSun)
         {
             vec3 offset = worldPosition + normal * shadowParams.z * (1.0 - 0.5 * facingSun);
@@ -88,6 +88,15 @@ internal static class SceneShaderSource
             if (shadowSoft < 0.5)
             {
                 return LitByTexel(base + 0.5, depth);
+            }
+
+            // Where the four outer taps agree the inner ones nearly always do: most of the ground is
+            // wholly lit, and that spares twelve lookups a pixel.
+            float corners = LitByTexel(base + vec2(-0.5), depth) + LitByTexel(base + vec2(2.5, -0.5), depth)
+                + LitByTexel(base + vec2(-0.5, 2.5), depth) + LitByTexel(base + vec2(2.5), depth);
+            if (corners == 0.0 || corners == 4.0)
+            {
+                return corners * 0.25;
             }
 
             vec2 f = texel - base;
