@@ -28,15 +28,24 @@ internal static class GameBall
         return ball;
     }
 
+    /// <summary>The camera waits inactive while it is set up: its wake captures the framing it returns to at every restart.</summary>
     private static SmoothFollowCamera Follow(Camera camera, Transform target)
     {
+        camera.SceneObject.SetActive(false);
         var follow = camera.SceneObject.AddComponent<SmoothFollowCamera>();
         follow.cameraTransform = camera.Transform;
         follow.cameraComponent = camera;
         follow.target = target;
         follow.useRotation = true;
         follow.useRotationY = true;
-        follow.rotation = new Vector3(10f, 0f, 0f);
+        follow.rotation = new Vector3(15f, 0f, 0f);
+
+        // The ball sits a little below the middle, clear of the tap prompt, with the track climbing the screen ahead.
+        (follow.distance, follow.heightOffset) = (17f, 1.6f);
+
+        // A checkpoint's travel is its +x; the camera looks along its own +z, so a quarter turn puts the track ahead.
+        follow.fisrtRotation = new Vector3(0f, 90f, 0f);
+        camera.SceneObject.SetActive(true);
         return follow;
     }
 }

@@ -12,7 +12,7 @@ namespace Rollway.Scenes.Game;
 
 /// <summary>
 /// Small levels made in code until the level tool ships real ones: a track of generated pieces with
-/// fences, a first checkpoint, a finish and a death plane, written as level files into a content
+/// fences, its gravity, a first checkpoint, a finish and a death plane, written as level files into a content
 /// folder of their own so the catalogue loads them by path like any stored level.
 /// </summary>
 internal static class StarterLevels
@@ -21,6 +21,14 @@ internal static class StarterLevels
     public const string FinishName = "Finish";
     public const string DeathPlaneName = "DeathPlane";
     public const float DeathPlaneY = -6f;
+
+    // A deck three units wide with a fence on each edge: a first level forgives a player still learning to steer.
+    private const float DeckScale = 1.5f;
+    private const float FenceSide = 1.44f;
+    private const int FinishRunLength = 8;
+    private const float FinishInset = 1.5f;
+    private const float GateHeight = 2.4f;
+    private const float WallHeight = 1f;
 
     /// <summary>Writes the levels under <paramref name="contentRoot"/>; the track content and <paramref name="materials"/> must be registered.</summary>
     public static void Write(AssetRegistry assets, string contentRoot, GalleryMaterials materials)
@@ -41,18 +49,15 @@ internal static class StarterLevels
         var root = new SceneObject("Level_" + number.ToString(CultureInfo.InvariantCulture));
         root.SetActive(false);
         var level = root.AddComponent<Level>();
-        var (first, end) = LayTrack(assets, materials, root.Transform, number);
+
+        // The ball and the props fall only by the level's own gravity sources.
+        new SceneObject("Gravity", root.Transform).AddComponent<GravitySource>();
+        var (first, end, heading) = LayTrack(assets, materials, root.Transform, number);
         var start = new SceneObject("CheckPoint_First", root.Transform);
         start.Transform.LocalPosition = first.position;
         start.Transform.LocalRotation = first.rotation;
         level.checkPointFirst = start;
-        var finish = new SceneObject(FinishName, root.Transform);
-        finish.Transform.LocalPosition = end;
-        var banner = new SceneObject("Banner", finish.Transform);
-        banner.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        banner.AddComponent<MeshFilter>().Mesh = assets.Find<Mesh>("Cube");
-        banner.AddComponent<MeshRenderer>().Material = materials.FinishBanner1;
-        banner.Transform.LocalScale = new Vector3(5f, 0.6f, 0.2f);
+        AddFinish(assets, materials, root.Transform, end, heading);
 
         var death = new SceneObject(DeathPlaneName, root.Transform) { Tag = DeathPlaneName };
         death.Transform.LocalPosition = new Vector3(0f, DeathPlaneY, 0f);
@@ -61,8 +66,8 @@ internal static class StarterLevels
         return root;
     }
 
-    /// <summary>Lays the pieces one after another; answers the start point and where the last one ends.</summary>
-    private static (CurveSample First, Vector3 End) LayTrack(AssetRegistry assets, GalleryMaterials materials, Transform parent, int number)
+    /// <summary>Lays the pieces one after another; answers the start point and where and which way the last one ends.</summary>
+    private static (CurveSample First, Vector3 End, Quaternion Heading) LayTrack(AssetRegistry assets, GalleryMaterials materials, Transform parent, int number)
     {
         var position = Vector3.Zero;
         var heading = Quaternion.Identity;
@@ -80,7 +85,36 @@ internal static class StarterLevels
             heading = Quaternion.Normalize(heading * tip.rotation);
         }
 
-        return (first!, position);
+        return (first!, position, heading);
+    }
+
+    /// <summary>The finish gate across the track's end, and a run-out behind it that a wall closes, so the ball waits there for the end-of-level card.</summary>
+    private static void AddFinish(AssetRegistry assets, GalleryMaterials materials, Transform parent, Vector3 end, Quaternion heading)
+    {
+        var runOut = Piece(assets, materials, parent, "Finish Run", end, heading, new CurveData { length = FinishRunLength });
+        var tip = runOut.GetSpline().GetSample(FinishRunLength);
+        var wall = new SceneObject("Finish Wall", parent);
+        wall.Transform.LocalPosition = end + Vector3.Transform(tip.position + new Vector3(0f, WallHeight * 0.5f, 0f), heading);
+        wall.Transform.LocalRotation = heading;
+        var block = wall.AddComponent<BoxCollider>();
+        block.Size = new Vector3(0.4f, WallHeight, (FenceSide * 2f) + 0.4f);
+        GatePart(wall.Transform, "Look", assets.Find<Mesh>("Cube"), materials.FinishBanner1, Vector3.Zero, block.Size);
+        var finish = new SceneObject(FinishName, parent);
+        finish.Transform.LocalPosition = end + Vector3.Transform(new Vector3(FinishInset, 0f, 0f), heading);
+        finish.Transform.LocalRotation = heading;
+        var cube = assets.Find<Mesh>("Cube");
+        GatePart(finish.Transform, "Banner", cube, materials.FinishBanner1, new Vector3(0f, GateHeight, 0f), new Vector3(0.2f, 0.6f, (FenceSide * 2f) + 0.6f));
+        GatePart(finish.Transform, "Post Left", cube, materials.FinishBanner1, new Vector3(0f, GateHeight * 0.5f, -FenceSide - 0.15f), new Vector3(0.2f, GateHeight, 0.2f));
+        GatePart(finish.Transform, "Post Right", cube, materials.FinishBanner1, new Vector3(0f, GateHeight * 0.5f, FenceSide + 0.15f), new Vector3(0.2f, GateHeight, 0.2f));
+    }
+
+    private static void GatePart(Transform parent, string name, Mesh? mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        var part = new SceneObject(name, parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent<MeshFilter>().Mesh = mesh;
+        part.AddComponent<MeshRenderer>().Material = material;
     }
 
     private static CurvePlatform Piece(AssetRegistry assets, GalleryMaterials materials, Transform parent, string name, Vector3 position, Quaternion rotation, CurveData arc)
@@ -93,8 +127,16 @@ internal static class StarterLevels
         sceneObject.AddComponent<MeshCollider>();
         var piece = sceneObject.AddComponent<CurvePlatform>();
         piece.curveData = arc;
-        piece.platformShapes.Add(assets.Find<PlatformShape>("DeckBordered"));
-        piece.platformShapeTransforms.Add(new PlatformShapeTransform());
+        AddProfile(piece, assets.Find<PlatformShape>("DeckBordered"), new PlatformShapeTransform { scale = new Vector2(DeckScale, 1f) });
+        var fence = assets.Find<PlatformShape>("FenceHigh");
+        AddProfile(piece, fence, new PlatformShapeTransform { offset = new Vector2(FenceSide, 0f) });
+        AddProfile(piece, fence, new PlatformShapeTransform { offset = new Vector2(-FenceSide, 0f) });
         return piece;
+    }
+
+    private static void AddProfile(CurvePlatform piece, PlatformShape? shape, PlatformShapeTransform transform)
+    {
+        piece.platformShapes.Add(shape);
+        piece.platformShapeTransforms.Add(transform);
     }
 }

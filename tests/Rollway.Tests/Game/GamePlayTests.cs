@@ -1,0 +1,82 @@
+using System.Numerics;
+using com.qzt.game;
+using Rollway.Engine.Core;
+using Rollway.Engine.Hosting;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+using Rollway.Scenes;
+
+namespace Rollway.Tests.Game;
+
+/// <summary>The game scene played headless the way a player does: tap, drag forward, finish, next level.</summary>
+public sealed class GamePlayTests : IDisposable
+{
+    private const int Fps = 60;
+    private const float SwipeStep = 6f;
+    private readonly HeadlessHost host = new(new EngineOptions { LogToConsole = false }) { FrameDelta = 1f / Fps };
+    private float swipeY = -1f;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_forward_drag_rolls_the_first_level_to_the_finish_and_the_next_level_button_builds_the_second()
+    {
+        new GameSceneRecipe().Build(host.Context);
+        var game = GameManager.Instance!;
+        Assert.True(host.StepUntil(() => !game.Restart_UI!.ActiveSelf, Fps));
+        Assert.Equal(GameState.Create, game.gameState);
+
+        Click("Tap To Play");
+        Assert.Equal(GameState.Play, game.gameState);
+
+        Assert.True(host.StepUntil(() => DragForward(game), 60 * Fps), $"ball stopped at {game.movingBall!.Transform.Position}");
+        host.Pointer.Release();
+        Assert.False(game.completeUI!.ActiveSelf);
+        Assert.True(host.StepUntil(() => game.completeUI.ActiveInHierarchy, 5 * Fps));
+        Assert.Equal(1, game.levelId);
+        Assert.True(game.movingBall!.SceneObject.ActiveSelf, "the run-out behind the finish holds the ball");
+        Assert.Equal(game.healthFirst, game.health);
+        Assert.True(CoinManager.Instance!.coins >= 10);
+
+        Click("Next Level");
+        Assert.Equal(GameState.Create, game.gameState);
+        Assert.Equal("Level_2", LevelName(game));
+        host.Step(10);
+        Assert.False(game.completeUI.ActiveInHierarchy);
+        Assert.True(game.tapToPlayUI!.ActiveInHierarchy);
+        Assert.True(game.movingBall.SceneObject.ActiveSelf);
+    }
+
+    private static string LevelName(GameManager game) => game.level!.SceneObject.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+
+    private void Click(string name)
+    {
+        var centre = SceneObject.Find(name)!.GetComponent<RectTransform>()!.ScreenBounds().Center;
+        host.Pointer.Press(centre);
+        host.Step();
+        host.Pointer.Release();
+        host.Step();
+    }
+
+    /// <summary>One frame of a long upward swipe, started again at the bottom when it reaches the top.</summary>
+    private bool DragForward(GameManager game)
+    {
+        if (game.gameState == GameState.Complete)
+        {
+            return true;
+        }
+
+        var height = host.Context.Screen.Height;
+        if (swipeY < 0f || swipeY > height * 0.9f)
+        {
+            host.Pointer.Release();
+            host.Step();
+            swipeY = height * 0.1f;
+            host.Pointer.Press(new Vector2(host.Context.Screen.Width * 0.5f, swipeY));
+        }
+
+        swipeY += SwipeStep;
+        host.Pointer.MoveTo(new Vector2(host.Context.Screen.Width * 0.5f, swipeY));
+        return false;
+    }
+}
