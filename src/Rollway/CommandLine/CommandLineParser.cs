@@ -52,7 +52,7 @@ public static class CommandLineParser
     private static bool IsSwitch(string flag) => flag is "--headless" or "--fullscreen";
 
     private static bool IsValueFlag(string flag) =>
-        flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window";
+        flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -94,6 +94,10 @@ public static class CommandLineParser
                 return Index(value, 7) is { } quality
                     ? (options with { Scene = options.Scene with { Quality = quality } }, null)
                     : (options, $"--quality wants a level from 0 to 7, not '{value}'");
+            case "--level":
+                return Index(value, int.MaxValue) is { } level and >= 1
+                    ? (options with { Scene = options.Scene with { Level = level } }, null)
+                    : (options, $"--level wants a level number from 1, not '{value}'");
             case "--window":
                 return WindowSize(value) is { } size
                     ? (options with { WindowSize = size }, null)

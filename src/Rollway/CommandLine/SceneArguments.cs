@@ -9,4 +9,7 @@ public sealed record SceneArguments
 
     /// <summary>Quality level 0 (no shadows) to 7.</summary>
     public int? Quality { get; init; }
+
+    /// <summary>The 1-based level the game starts at, saved as the progress.</summary>
+    public int? Level { get; init; }
 }

@@ -23,6 +23,7 @@ public static class Usage
         text.AppendLine("  --theme N           show level theme N, in scenes that have themes");
         text.AppendLine("  --sky N             show sky N, in scenes that have skies");
         text.AppendLine("  --quality N         quality level 0 (no shadows) to 7, in scenes that pick one");
+        text.AppendLine("  --level N           start the game at level N (N >= 1), kept as the saved progress");
         text.AppendLine("  --help              show this text");
         text.AppendLine();
         text.AppendLine("scenes:");

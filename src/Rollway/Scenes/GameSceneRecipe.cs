@@ -1,6 +1,7 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
 using com.qzt.game;
+using Rollway.CommandLine;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
@@ -30,7 +31,9 @@ public sealed class GameSceneRecipe : ISceneRecipe
 
     public string Description => "the game: the saved level, tap to play, drag to steer, Esc to pause";
 
-    public void Build(EngineContext context) => Build(context, null);
+    public void Build(EngineContext context) => Build(context, new SceneArguments());
+
+    public void Build(EngineContext context, SceneArguments arguments) => Build(context, arguments.Level);
 
     /// <param name="level">A 1-based level to start at, saved as the progress as level select does.</param>
     public void Build(EngineContext context, int? level)

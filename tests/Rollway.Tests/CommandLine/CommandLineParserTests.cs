@@ -23,6 +23,8 @@ public sealed class CommandLineParserTests
         { [], false, null, new SceneArguments() },
         { ["--fullscreen", "--window", "1080x1920"], true, (1080, 1920), new SceneArguments() },
         { ["--theme", "3", "--sky", "0", "--quality", "7"], false, null, new SceneArguments { Theme = 3, Sky = 0, Quality = 7 } },
+        { ["--level", "1"], false, null, new SceneArguments { Level = 1 } },
+        { ["--level", "12", "--theme", "0"], false, null, new SceneArguments { Level = 12, Theme = 0 } },
     };
 
     public static TheoryData<string[], string> BadArguments => new()
@@ -32,6 +34,9 @@ public sealed class CommandLineParserTests
         { ["--theme", "-1"], "--theme wants a theme number from 0, not '-1'" },
         { ["--sky", "two"], "--sky wants a sky number from 0, not 'two'" },
         { ["--quality", "8"], "--quality wants a level from 0 to 7, not '8'" },
+        { ["--level", "0"], "--level wants a level number from 1, not '0'" },
+        { ["--level", "-2"], "--level wants a level number from 1, not '-2'" },
+        { ["--level", "first"], "--level wants a level number from 1, not 'first'" },
         { ["--window", "540"], "--window wants WIDTHxHEIGHT in pixels (at least 64 each), not '540'" },
         { ["--window", "10x960"], "--window wants WIDTHxHEIGHT in pixels (at least 64 each), not '10x960'" },
         { ["game"], "unexpected argument 'game'" },

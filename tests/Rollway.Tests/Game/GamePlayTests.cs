@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.qzt.game;
+using Rollway.CommandLine;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Scenes;
@@ -45,6 +46,17 @@ public sealed class GamePlayTests : IDisposable
         Assert.False(game.completeUI.ActiveInHierarchy);
         Assert.True(game.tapToPlayUI!.ActiveInHierarchy);
         Assert.True(game.movingBall.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_flag_starts_the_game_at_that_level_and_keeps_it_as_the_progress()
+    {
+        new GameSceneRecipe().Build(host.Context, new SceneArguments { Level = 3 });
+        host.Step();
+
+        var game = GameManager.Instance!;
+        Assert.Equal(("Level_3", 2), (LevelName(game), game.levelId));
+        Assert.Equal("3", game.levelIdTexts[0].Text);
     }
 
     private static string LevelName(GameManager game) => game.level!.SceneObject.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
