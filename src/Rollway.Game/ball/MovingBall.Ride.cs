@@ -1,40 +1,226 @@
 using System.Numerics;
-using Rollway.Engine.Core;
-using Rollway.Engine.Scenes;
+using com.qzt.BezierCurve;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Mathematics;
+using Rollway.Engine.Timing;
 
 namespace com.qzt.game;
 
-/// <summary>The ride, size, sound and restart work the physics step and the game call; the least that lets them run.</summary>
+/// <summary>
+/// The spline ride a zone hands over: the ball slides straight onto the first curve's start, follows
+/// the samples at a speed that builds up by 10 per second, and leaves the last curve with that speed
+/// and whatever it overshot.
+/// </summary>
 public partial class MovingBall
 {
-    [StandIn]
-    private void BallScaleStep()
-    {
-    }
+    private const float RideAcceleration = 10f;
+    private const float FloorDrop = 0.05f;
 
-    /// <summary>Ends a ride at once: the ball is back under physics with its last working velocity.</summary>
-    [StandIn]
+    // The floor is left behind half a curve before the end.
+    private const float FloorLeaveBefore = 0.5f;
+
+    internal float splineAnimationDistance;
+    internal float splineAnimationSpeed;
+    internal bool splineAnimationFirst;
+    internal bool splineAnimationFirstOk;
+    internal Vector3 splineAnimationFistPos;
+    internal Vector3 splineAnimationFistPosZezo;
+    internal float splineAnimationFirstLength;
+    internal float splineAnimationFirstDistance;
+
+    private static Quaternion Orientation(CurveSample s) => s.rotation * s.roll;
+
+    /// <summary>Runs in place of the physics while a ride is on; a ride without curves ends at once.</summary>
     private void SplineAnimationStep()
     {
+        if (samples.Count == 0)
+        {
+            EndRide();
+            return;
+        }
+
+        var dt = GameTime.DeltaTime;
+        if (smoothFollowCamera != null)
+        {
+            smoothFollowCamera.splineAnimation = true;
+        }
+
+        if (!splineAnimationFirst)
+        {
+            BeginRide();
+        }
+
+        splineAnimationSpeed = Math.Clamp(splineAnimationSpeed + (RideAcceleration * dt), 0f, (maxSpeed + maxAirSpeed) * 0.5f);
+        if (!splineAnimationFirstOk)
+        {
+            Approach(dt);
+        }
+        else
+        {
+            RideCurves(dt);
+        }
+    }
+
+    private void BeginRide()
+    {
+        splineAnimationFirst = true;
+        SetFirstOk(false);
+        splineAnimationDistance = 0f;
+        var q0 = Orientation(GetSample(0f));
+        splineAnimationFistPos = body.Position;
+        splineAnimationFistPosZezo = GetSample(0f).position + (Vector3.Transform(Vector3.UnitY, q0) * ballRadius);
+        SetBodyRotationKeepSkin(q0);
+        splineAnimationFirstLength = Vector3.Distance(splineAnimationFistPos, splineAnimationFistPosZezo);
+        splineAnimationFirstDistance = 0f;
+        splineAnimationSpeed = body.Velocity.Length();
+        if (splineAnimationFloor != null)
+        {
+            var floor = splineAnimationFloor.Transform;
+            floor.SetParent(Transform);
+            floor.SetLocalPositionAndRotation(new Vector3(0f, -(ballRadius + FloorDrop), 0f), Quaternion.Identity);
+            if (floor.ChildCount > 0)
+            {
+                floor.GetChild(0).SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The straight slide from where the ride began onto the first curve.</summary>
+    private void Approach(float dt)
+    {
+        var speed = splineAnimationSpeed;
+        splineAnimationFirstDistance += speed * dt;
+        var spinAxis = Vector3.Transform(Vector3.UnitZ, Orientation(GetSample(0f)));
+        if (splineAnimationFirstDistance <= splineAnimationFirstLength)
+        {
+            var share = splineAnimationFirstLength > 0f ? Math.Clamp(splineAnimationFirstDistance / splineAnimationFirstLength, 0f, 1f) : 1f;
+            body.Position = Vector3.Lerp(splineAnimationFistPos, splineAnimationFistPosZezo, share);
+            SetRideVelocity(GameMath.SafeNormalize(splineAnimationFistPosZezo - splineAnimationFistPos) * speed);
+        }
+        else
+        {
+            splineAnimationFirstDistance = splineAnimationFirstLength;
+            SetFirstOk(true);
+            splineAnimationDistance = 0f;
+            var s = GetSample(0f);
+            var q = Orientation(s);
+            body.Position = s.position + (Vector3.Transform(Vector3.UnitY, q) * ballRadius);
+            body.Rotation = q;
+            SetRideVelocity(Vector3.Transform(Vector3.UnitX, q) * speed);
+            spinAxis = Vector3.Transform(Vector3.UnitZ, q);
+        }
+
+        RollSkin(spinAxis, speed, dt);
+    }
+
+    private void RideCurves(float dt)
+    {
+        var speed = splineAnimationSpeed;
+        var n = samples.Count;
+        var overshoot = 0f;
+        splineAnimationDistance += speed * dt;
+        var ended = splineAnimationDistance > n;
+        if (ended)
+        {
+            overshoot = splineAnimationDistance - n;
+            splineAnimationDistance = n;
+            splineAnimation = false;
+        }
+
+        var s = GetSample(splineAnimationDistance);
+        var q = Orientation(s);
+        var forward = Vector3.Transform(Vector3.UnitX, q);
+        var position = s.position + (Vector3.Transform(Vector3.UnitY, q) * ballRadius);
+        body.Position = ended ? position + (forward * overshoot) : position;
+        body.Rotation = q;
+        SetRideVelocity(forward * speed);
+        RollSkin(Vector3.Transform(Vector3.UnitZ, q), speed, dt);
+        if (splineAnimationFloor != null && splineAnimationDistance > n - FloorLeaveBefore)
+        {
+            LeaveFloor(GetSample(n - FloorLeaveBefore));
+        }
+
+        if (ended)
+        {
+            EndRide();
+        }
+    }
+
+    private void LeaveFloor(CurveSample at)
+    {
+        var floor = splineAnimationFloor!.Transform;
+        var q = Orientation(at);
+        floor.SetParent(null);
+        floor.SetPositionAndRotation(at.position - (Vector3.Transform(Vector3.UnitY, q) * FloorDrop), q);
+    }
+
+    /// <summary>Back under physics from the next step; the first contact restores the exit velocity.</summary>
+    private void EndRide()
+    {
         splineAnimation = false;
+        if (smoothFollowCamera != null)
+        {
+            smoothFollowCamera.splineAnimation = false;
+        }
+
+        splineAnimationDistance = splineAnimationSpeed = 0f;
+        samples = [];
+        SetBodyRotationKeepSkin(Quaternion.Identity);
+        splineAnimationFirst = false;
+        SetFirstOk(false);
         splineAnimationCollisionFinish = true;
     }
 
-    [StandIn]
-    public void UpdateSounds(SceneObject? go, Vector3 impulse, int status)
+    private void SetFirstOk(bool ok)
     {
+        splineAnimationFirstOk = ok;
+        if (smoothFollowCamera != null)
+        {
+            smoothFollowCamera.splineAnimationFirstOk = ok;
+        }
     }
 
-    /// <summary>Puts the ball at rest on its checkpoint and the camera behind it.</summary>
-    [StandIn]
-    public void Restart(bool useCameraFirsRotation)
+    private void SetRideVelocity(Vector3 v)
     {
-        body.Velocity = Vector3.Zero;
-        velocity = Vector3.Zero;
-        contactNormal = lastContactNormal = steepNormal = Vector3.Zero;
-        groundContactCount = steepContactCount = 0;
-        ballDirection = Vector3.Zero;
-        body.Position = restartPosition + (Vector3.Transform(Vector3.UnitY, restartRotation) * ballRadius);
-        smoothFollowCamera?.Restart(Transform.Position, restartRotation, useCameraFirsRotation);
+        velocity = v;
+        body.Velocity = v;
+    }
+
+    private void RollSkin(Vector3 axis, float speed, float dt)
+    {
+        ball?.Transform.Rotate(axis, -speed * dt / ballRadius * RadiansToDegrees, Space.World);
+    }
+
+    /// <summary>The ride sample at <paramref name="d"/>: the whole part picks the curve, tenths of the fraction its samples.</summary>
+    private CurveSample GetSample(float d)
+    {
+        var n = samples.Count;
+        if (SplineExpressions.Approximately(d, n))
+        {
+            d = n;
+        }
+        else if (SplineExpressions.Approximately(d, 0f))
+        {
+            d = 0f;
+        }
+
+        if (d < 0f || d > n)
+        {
+            DebugLog.Error("Length = " + n + " Distance = " + d);
+            d = Math.Clamp(d, 0f, n);
+        }
+
+        var i = (int)MathF.Floor(d);
+        if (i == n)
+        {
+            return samples[^1][^1];
+        }
+
+        var f = d - i;
+        var list = samples[i];
+        var a = list[(int)MathF.Floor(10f * f)];
+        var b = list[(int)MathF.Ceiling(10f * f)];
+        var t = ReferenceEquals(a, b) ? 0f : (f - a.distance) / (b.distance - a.distance);
+        return CurveSample.Lerp(a, b, t);
     }
 }
