@@ -67,6 +67,24 @@ public class CoinControllerTests
     }
 
     [Fact]
+    public void The_ball_touching_a_shrinking_coin_again_pays_again()
+    {
+        using var field = new CoinField();
+        var coin = field.Coin();
+        field.Step(70);
+        var ball = field.Body(CoinController.PlayerTag, coin.Transform.Position);
+        field.Step(5);
+
+        ball.Position = new Vector3(0f, 30f, 0f);
+        field.Step(5);
+        ball.Position = coin.Transform.Position;
+        field.Step(5);
+
+        Assert.Equal(2, field.Counter.coins);
+        Assert.True(coin.SceneObject);
+    }
+
+    [Fact]
     public void The_death_plane_removes_a_coin_without_paying_it()
     {
         using var field = new CoinField();

@@ -34,6 +34,31 @@ public class DetectionZoneOperationsTests
     }
 
     [Fact]
+    public void A_ride_zone_carries_the_ball_along_its_pieces_and_keeps_its_samples_for_the_next_ride()
+    {
+        using var rig = new DetectionZoneRig();
+        var piece = Piece(new Vector3(20f, 0f, 0f), Quaternion.Identity, length: 3, angle: 0f);
+        var zone = rig.Zone(Inside, z => { z.useSplineAnimation = true; z.platforms = [piece]; });
+        rig.Step();
+        var samples = zone.samples;
+
+        rig.PutBall(Inside);
+        rig.Step();
+        Assert.True(rig.Ball.splineAnimation);
+        var steps = 0;
+        while (rig.Ball.splineAnimation && steps++ < 300)
+        {
+            rig.Step();
+        }
+
+        Assert.InRange(rig.Ball.body.Position.X, 23f, 24f);
+        Assert.True(rig.Ball.body.Velocity.X > 0f);
+        Assert.Same(samples, zone.samples);
+        Assert.Equal(3, samples.Count);
+        Assert.Empty(rig.Ball.samples);
+    }
+
+    [Fact]
     public void Set_layer_wakes_the_active_subtree_and_shows_the_target()
     {
         using var rig = new DetectionZoneRig();
