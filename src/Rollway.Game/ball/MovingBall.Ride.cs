@@ -28,8 +28,6 @@ public partial class MovingBall
     internal float splineAnimationFirstLength;
     internal float splineAnimationFirstDistance;
 
-    private static Quaternion Orientation(CurveSample s) => s.rotation * s.roll;
-
     /// <summary>Runs in place of the physics while a ride is on; a ride without curves ends at once.</summary>
     private void SplineAnimationStep()
     {
@@ -66,9 +64,9 @@ public partial class MovingBall
         splineAnimationFirst = true;
         SetFirstOk(false);
         splineAnimationDistance = 0f;
-        var q0 = Orientation(GetSample(0f));
+        GetSample(0f, out var start, out var q0);
         splineAnimationFistPos = body.Position;
-        splineAnimationFistPosZezo = GetSample(0f).position + (Vector3.Transform(Vector3.UnitY, q0) * ballRadius);
+        splineAnimationFistPosZezo = start + (Vector3.Transform(Vector3.UnitY, q0) * ballRadius);
         SetBodyRotationKeepSkin(q0);
         splineAnimationFirstLength = Vector3.Distance(splineAnimationFistPos, splineAnimationFistPosZezo);
         splineAnimationFirstDistance = 0f;
@@ -90,7 +88,8 @@ public partial class MovingBall
     {
         var speed = splineAnimationSpeed;
         splineAnimationFirstDistance += speed * dt;
-        var spinAxis = Vector3.Transform(Vector3.UnitZ, Orientation(GetSample(0f)));
+        GetSample(0f, out var start, out var q);
+        var spinAxis = Vector3.Transform(Vector3.UnitZ, q);
         if (splineAnimationFirstDistance <= splineAnimationFirstLength)
         {
             var share = splineAnimationFirstLength > 0f ? Math.Clamp(splineAnimationFirstDistance / splineAnimationFirstLength, 0f, 1f) : 1f;
@@ -102,12 +101,9 @@ public partial class MovingBall
             splineAnimationFirstDistance = splineAnimationFirstLength;
             SetFirstOk(true);
             splineAnimationDistance = 0f;
-            var s = GetSample(0f);
-            var q = Orientation(s);
-            body.Position = s.position + (Vector3.Transform(Vector3.UnitY, q) * ballRadius);
+            body.Position = start + (Vector3.Transform(Vector3.UnitY, q) * ballRadius);
             body.Rotation = q;
             SetRideVelocity(Vector3.Transform(Vector3.UnitX, q) * speed);
-            spinAxis = Vector3.Transform(Vector3.UnitZ, q);
         }
 
         RollSkin(spinAxis, speed, dt);
@@ -127,17 +123,16 @@ public partial class MovingBall
             splineAnimation = false;
         }
 
-        var s = GetSample(splineAnimationDistance);
-        var q = Orientation(s);
+        GetSample(splineAnimationDistance, out var point, out var q);
         var forward = Vector3.Transform(Vector3.UnitX, q);
-        var position = s.position + (Vector3.Transform(Vector3.UnitY, q) * ballRadius);
+        var position = point + (Vector3.Transform(Vector3.UnitY, q) * ballRadius);
         body.Position = ended ? position + (forward * overshoot) : position;
         body.Rotation = q;
         SetRideVelocity(forward * speed);
         RollSkin(Vector3.Transform(Vector3.UnitZ, q), speed, dt);
         if (splineAnimationFloor != null && splineAnimationDistance > n - FloorLeaveBefore)
         {
-            LeaveFloor(GetSample(n - FloorLeaveBefore));
+            LeaveFloor(n - FloorLeaveBefore);
         }
 
         if (ended)
@@ -146,12 +141,12 @@ public partial class MovingBall
         }
     }
 
-    private void LeaveFloor(CurveSample at)
+    private void LeaveFloor(float distance)
     {
         var floor = splineAnimationFloor!.Transform;
-        var q = Orientation(at);
+        GetSample(distance, out var point, out var q);
         floor.SetParent(null);
-        floor.SetPositionAndRotation(at.position - (Vector3.Transform(Vector3.UnitY, q) * FloorDrop), q);
+        floor.SetPositionAndRotation(point - (Vector3.Transform(Vector3.UnitY, q) * FloorDrop), q);
     }
 
     /// <summary>Back under physics from the next step; the first contact restores the exit velocity.</summary>
@@ -191,8 +186,12 @@ public partial class MovingBall
         ball?.Transform.Rotate(axis, -speed * dt / ballRadius * RadiansToDegrees, Space.World);
     }
 
-    /// <summary>The ride sample at <paramref name="d"/>: the whole part picks the curve, tenths of the fraction its samples.</summary>
-    private CurveSample GetSample(float d)
+    /// <summary>
+    /// The ride sample at <paramref name="d"/> as position and orientation (rotation × roll), blended as
+    /// samples blend but without building one each step: the whole part picks the curve, tenths of the
+    /// fraction its samples.
+    /// </summary>
+    private void GetSample(float d, out Vector3 position, out Quaternion orientation)
     {
         var n = samples.Count;
         if (SplineExpressions.Approximately(d, n))
@@ -213,14 +212,18 @@ public partial class MovingBall
         var i = (int)MathF.Floor(d);
         if (i == n)
         {
-            return samples[^1][^1];
+            var last = samples[^1][^1];
+            position = last.position;
+            orientation = last.rotation * last.roll;
+            return;
         }
 
         var f = d - i;
         var list = samples[i];
         var a = list[(int)MathF.Floor(10f * f)];
         var b = list[(int)MathF.Ceiling(10f * f)];
-        var t = ReferenceEquals(a, b) ? 0f : (f - a.distance) / (b.distance - a.distance);
-        return CurveSample.Lerp(a, b, t);
+        var t = ReferenceEquals(a, b) ? 0f : Math.Clamp((f - a.distance) / (b.distance - a.distance), 0f, 1f);
+        position = Vector3.Lerp(a.position, b.position, t);
+        orientation = Quaternion.Lerp(a.rotation, b.rotation, t) * Quaternion.Lerp(a.roll, b.roll, t);
     }
 }

@@ -45,7 +45,13 @@ public partial class MovingBall
     private void Roll(SoundManager sound)
     {
         var onCurves = splineAnimation && splineAnimationFirstOk;
-        var up = onCurves ? Vector3.Transform(Vector3.UnitY, Orientation(GetSample(splineAnimationDistance))) : lastContactNormal;
+        var up = lastContactNormal;
+        if (onCurves)
+        {
+            GetSample(splineAnimationDistance, out _, out var q);
+            up = Vector3.Transform(Vector3.UnitY, q);
+        }
+
         var source = sound.rollfxSource;
         float trailSpeed;
         if (!PhysicsApi.SphereCast(body.Position, ballRadius - RollProbeInset, -up, out var hit, probeDistance + RollProbeInset, groundLayerMask, QueryTriggers.Ignore))
