@@ -117,4 +117,15 @@ public sealed class GameManagerRunTests : IDisposable
         Assert.Same(zone, rig.Ball.checkPoint);
         Assert.Single(rig.Motor.Taps);
     }
+
+    [Fact]
+    public void A_size_request_reaches_the_ball_with_one_cue()
+    {
+        var before = rig.Ball.ballRadius;
+
+        Game.SetBallScaleBigAdd(0.2f);
+
+        Assert.Equal(before + 0.2f, rig.Ball.ballRadiusTempFinal, 4);
+        Assert.Single(rig.Motor.Taps);
+    }
 }
