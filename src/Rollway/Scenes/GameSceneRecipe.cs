@@ -58,6 +58,7 @@ public sealed class GameSceneRecipe : ISceneRecipe
         game.SceneObject.AddComponent<StarterZones>();
         game.animationUI = animation;
         GameHud.Build(new UiWidgets(UiSpriteSet.Create()), game, canvas.Transform);
+        canvas.AddComponent<EscapeKey>().game = game;
         game.SceneObject.SetActive(true);
     }
 
