@@ -55,7 +55,6 @@ public sealed class GameSceneRecipe : ISceneRecipe
         canvas.AddComponent<Canvas>();
         var animation = canvas.AddComponent<AnimationPlayer>();
         animation.Clips = MenuClips.Build();
-        game.SceneObject.AddComponent<StarterZones>();
         game.animationUI = animation;
         GameHud.Build(new UiWidgets(UiSpriteSet.Create()), game, canvas.Transform);
         canvas.AddComponent<EscapeKey>().game = game;
@@ -82,8 +81,7 @@ public sealed class GameSceneRecipe : ISceneRecipe
     /// <summary>No level ships yet: the starter levels are written to a content folder of this run.</summary>
     private static void UseStarterLevels(EngineContext context, GalleryMaterials materials)
     {
-        var folder = Directory.CreateTempSubdirectory("rollway-levels-").FullName;
-        StarterLevels.Write(context.Assets, folder, materials);
-        context.Assets.ContentRoot = folder;
+        StarterPickups.RegisterIn(context.Assets);
+        context.Assets.ContentRoot = StarterLevelFolder.Get(context.Assets, materials);
     }
 }

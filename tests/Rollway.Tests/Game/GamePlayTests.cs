@@ -3,13 +3,15 @@ using com.qzt.game;
 using Rollway.CommandLine;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 using Rollway.Scenes;
+using Rollway.Scenes.Game;
 
 namespace Rollway.Tests.Game;
 
-/// <summary>The game scene played headless the way a player does: tap, drag forward, finish, next level.</summary>
+/// <summary>The game scene played headless the way a player does: tap, drag forward through the zones and coins, finish, next level.</summary>
 public sealed class GamePlayTests : IDisposable
 {
     private const int Fps = 60;
@@ -20,24 +22,30 @@ public sealed class GamePlayTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_forward_drag_rolls_the_first_level_to_the_finish_and_the_next_level_button_builds_the_second()
+    public void A_forward_drag_collects_coins_passes_the_checkpoints_and_finishes_and_the_next_level_button_builds_the_second()
     {
         new GameSceneRecipe().Build(host.Context);
         var game = GameManager.Instance!;
         Assert.True(host.StepUntil(() => !game.Restart_UI!.ActiveSelf, Fps));
         Assert.Equal(GameState.Create, game.gameState);
+        var coinsLaid = CoinsLeft(game);
 
         Click("Tap To Play");
         Assert.Equal(GameState.Play, game.gameState);
 
         Assert.True(host.StepUntil(() => DragForward(game), 60 * Fps), $"ball stopped at {game.movingBall!.Transform.Position}");
         host.Pointer.Release();
+        Assert.Equal(StarterLevels.MiddleCheckPointName, game.movingBall!.checkPoint!.Name);
         Assert.False(game.completeUI!.ActiveSelf);
         Assert.True(host.StepUntil(() => game.completeUI.ActiveInHierarchy, 5 * Fps));
         Assert.Equal(1, game.levelId);
-        Assert.True(game.movingBall!.SceneObject.ActiveSelf, "the run-out behind the finish holds the ball");
+        Assert.True(game.movingBall.SceneObject.ActiveSelf, "the run-out behind the finish holds the ball");
         Assert.Equal(game.healthFirst, game.health);
-        Assert.True(CoinManager.Instance!.coins >= 10);
+
+        // Each coin touched is saved at once (again if touched again while it shrinks); the payout comes on top.
+        var collected = coinsLaid - CoinsLeft(game);
+        Assert.InRange(collected, coinsLaid / 2, coinsLaid);
+        Assert.InRange(CoinManager.Instance!.coins - game.coinscollected, collected, collected + 2);
 
         Click("Next Level");
         Assert.Equal(GameState.Create, game.gameState);
@@ -46,6 +54,25 @@ public sealed class GamePlayTests : IDisposable
         Assert.False(game.completeUI.ActiveInHierarchy);
         Assert.True(game.tapToPlayUI!.ActiveInHierarchy);
         Assert.True(game.movingBall.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_ball_off_the_track_falls_into_the_death_plane_and_waits_at_its_checkpoint_one_ball_down()
+    {
+        new GameSceneRecipe().Build(host.Context);
+        var game = GameManager.Instance!;
+        Assert.True(host.StepUntil(() => !game.Restart_UI!.ActiveSelf, Fps));
+        Click("Tap To Play");
+        var start = game.movingBall!.checkPoint!;
+        var body = game.movingBall.GetComponent<RigidBody>()!;
+        body.Position = start.Transform.Position + new Vector3(2f, 0f, 6f);
+        body.Velocity = Vector3.Zero;
+
+        Assert.True(host.StepUntil(() => game.gameState == GameState.Create, 5 * Fps), $"ball at {game.movingBall.Transform.Position}");
+        Assert.Equal(game.healthFirst - 1, game.health);
+        Assert.Same(start, game.movingBall.checkPoint);
+        host.Step();
+        Assert.True(Vector3.Distance(start.Transform.Position, game.movingBall.Transform.Position) < 1f);
     }
 
     [Fact]
@@ -58,6 +85,8 @@ public sealed class GamePlayTests : IDisposable
         Assert.Equal(("Level_3", 2), (LevelName(game), game.levelId));
         Assert.Equal("3", game.levelIdTexts[0].Text);
     }
+
+    private static int CoinsLeft(GameManager game) => game.level!.SceneObject.GetComponentsInChildren<CoinController>().Count;
 
     private static string LevelName(GameManager game) => game.level!.SceneObject.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
 

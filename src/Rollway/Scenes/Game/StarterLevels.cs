@@ -12,15 +12,17 @@ namespace Rollway.Scenes.Game;
 
 /// <summary>
 /// Small levels made in code until the level tool ships real ones: a track of generated pieces with
-/// fences, its gravity, a first checkpoint, a finish and a death plane, written as level files into a content
-/// folder of their own so the catalogue loads them by path like any stored level.
+/// fences, its gravity, two checkpoints, coins, a finish gate and a death plane, written as level files
+/// into a content folder of their own so the catalogue loads them by path like any stored level.
 /// </summary>
-internal static class StarterLevels
+internal static partial class StarterLevels
 {
     public const int Count = 3;
-    public const string FinishName = "Finish";
-    public const string DeathPlaneName = "DeathPlane";
-    public const float DeathPlaneY = -6f;
+    public const string MiddleCheckPointName = "CheckPoint_Middle";
+    private const int KeyLevel = 2;
+    private const string FinishName = "Finish";
+    private const string DeathPlaneName = "DeathPlane";
+    private const string FirstCheckPointName = "CheckPoint_First";
 
     // A deck three units wide with a fence on each edge: a first level forgives a player still learning to steer.
     private const float DeckScale = 1.5f;
@@ -30,7 +32,7 @@ internal static class StarterLevels
     private const float GateHeight = 2.4f;
     private const float WallHeight = 1f;
 
-    /// <summary>Writes the levels under <paramref name="contentRoot"/>; the track content and <paramref name="materials"/> must be registered.</summary>
+    /// <summary>Writes the levels under <paramref name="contentRoot"/>; the track content, the pickups and <paramref name="materials"/> must be registered.</summary>
     public static void Write(AssetRegistry assets, string contentRoot, GalleryMaterials materials)
     {
         var folder = Path.Combine(contentRoot, "Levels", "Normal");
@@ -52,40 +54,40 @@ internal static class StarterLevels
 
         // The ball and the props fall only by the level's own gravity sources.
         new SceneObject("Gravity", root.Transform).AddComponent<GravitySource>();
-        var (first, end, heading) = LayTrack(assets, materials, root.Transform, number);
-        var start = new SceneObject("CheckPoint_First", root.Transform);
-        start.Transform.LocalPosition = first.position;
-        start.Transform.LocalRotation = first.rotation;
-        level.checkPointFirst = start;
-        AddFinish(assets, materials, root.Transform, end, heading);
+        var (pieces, end, heading) = LayTrack(assets, materials, root.Transform, number);
+        level.checkPointFirst = AddCheckPoint(root.Transform, FirstCheckPointName, TrackPoint.On(pieces[0], 1f));
+        var middle = pieces[pieces.Count / 2];
+        AddCheckPoint(root.Transform, MiddleCheckPointName, TrackPoint.On(middle, middle.curveData.length * 0.5f));
+        StarterPickups.AddCoins(assets, root.Transform, pieces);
+        if (number == KeyLevel)
+        {
+            StarterPickups.AddKey(assets, root.Transform, pieces);
+        }
 
-        var death = new SceneObject(DeathPlaneName, root.Transform) { Tag = DeathPlaneName };
-        death.Transform.LocalPosition = new Vector3(0f, DeathPlaneY, 0f);
-        var plane = death.AddComponent<BoxCollider>();
-        (plane.Size, plane.IsTrigger) = (new Vector3(600f, 1f, 600f), true);
+        AddFinish(assets, materials, root.Transform, end, heading);
+        AddDeathPlane(root.Transform);
         return root;
     }
 
-    /// <summary>Lays the pieces one after another; answers the start point and where and which way the last one ends.</summary>
-    private static (CurveSample First, Vector3 End, Quaternion Heading) LayTrack(AssetRegistry assets, GalleryMaterials materials, Transform parent, int number)
+    /// <summary>Lays the pieces one after another; answers them and where and which way the last one ends.</summary>
+    private static (List<CurvePlatform> Pieces, Vector3 End, Quaternion Heading) LayTrack(AssetRegistry assets, GalleryMaterials materials, Transform parent, int number)
     {
         var position = Vector3.Zero;
         var heading = Quaternion.Identity;
         var bends = new[] { 0f, 35f * (number % 2 == 0 ? -1f : 1f), 0f, -40f, 0f, 30f };
-        var pieces = 3 + (number * 2);
-        CurveSample? first = null;
-        for (var i = 0; i < pieces; i++)
+        var count = 3 + (number * 2);
+        var pieces = new List<CurvePlatform>(count);
+        for (var i = 0; i < count; i++)
         {
             var arc = new CurveData { length = i == 0 ? 6 : 5, angle = bends[i % bends.Length], tilt = 0f };
             var piece = Piece(assets, materials, parent, "Track " + i.ToString(CultureInfo.InvariantCulture), position, heading, arc);
-            var spline = piece.GetSpline();
-            first ??= spline.GetSample(1f);
-            var tip = spline.GetSample(arc.length);
+            pieces.Add(piece);
+            var tip = piece.GetSpline().GetSample(arc.length);
             position += Vector3.Transform(tip.position, heading);
             heading = Quaternion.Normalize(heading * tip.rotation);
         }
 
-        return (first!, position, heading);
+        return (pieces, position, heading);
     }
 
     /// <summary>The finish gate across the track's end, and a run-out behind it that a wall closes, so the ball waits there for the end-of-level card.</summary>
@@ -102,6 +104,7 @@ internal static class StarterLevels
         var finish = new SceneObject(FinishName, parent);
         finish.Transform.LocalPosition = end + Vector3.Transform(new Vector3(FinishInset, 0f, 0f), heading);
         finish.Transform.LocalRotation = heading;
+        AddFinishZone(finish);
         var cube = assets.Find<Mesh>("Cube");
         GatePart(finish.Transform, "Banner", cube, materials.FinishBanner1, new Vector3(0f, GateHeight, 0f), new Vector3(0.2f, 0.6f, (FenceSide * 2f) + 0.6f));
         GatePart(finish.Transform, "Post Left", cube, materials.FinishBanner1, new Vector3(0f, GateHeight * 0.5f, -FenceSide - 0.15f), new Vector3(0.2f, GateHeight, 0.2f));
