@@ -31,7 +31,10 @@ public sealed partial class SceneObject
         }
     }
 
-    /// <summary>Appends every active and enabled component of type <typeparamref name="T"/> in the loaded scenes.</summary>
+    /// <summary>
+    /// Appends every enabled component of type <typeparamref name="T"/> on an object active in the loaded scenes,
+    /// including one whose object is waking right now (its enable has not run yet).
+    /// </summary>
     public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
@@ -88,7 +91,7 @@ public sealed partial class SceneObject
 
         foreach (var component in components)
         {
-            if (component is T match && !component.IsDestroyed && (includeInactive || component.IsEnabledInScene))
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.Enabled))
             {
                 results.Add(match);
             }

@@ -51,10 +51,32 @@ public class SceneSingletonTests
     }
 
     [Fact]
+    public void A_manager_is_found_while_the_objects_around_it_wake()
+    {
+        using var game = new GameHost();
+        var holder = new SceneObject("managers");
+        holder.SetActive(false);
+        var asker = holder.AddComponent<AsksForCoinsOnWake>();
+        var coins = holder.AddComponent<CoinManager>();
+
+        holder.SetActive(true);
+
+        Assert.Same(coins, asker.Found);
+        Assert.Empty(game.Lines(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_plain_singleton_is_made_once()
     {
         Assert.Same(Counter.Instance, Counter.Instance);
     }
 
     private sealed class Counter : Singleton<Counter>;
+
+    private sealed class AsksForCoinsOnWake : Component
+    {
+        public CoinManager? Found { get; private set; }
+
+        protected override void Awake() => Found = CoinManager.Instance;
+    }
 }
