@@ -79,7 +79,7 @@ public static class CommandLineParser
                     ? (options with { AudioOutPath = value }, null)
                     : (options, $"--audio-out writes a WAV file; the file name must end in .wav, not '{value}'");
             case "--scene":
-                return sceneNames.Contains(value)
+                return sceneNames.Contains(value) || Scenes.FileSceneRecipe.Accepts(value)
                     ? (options with { SceneName = value }, null)
                     : (options, $"unknown scene '{value}' (scenes: {string.Join(", ", sceneNames)})");
             case "--theme":

@@ -16,6 +16,7 @@ public sealed class CommandLineParserTests
         },
         { ["--frames", "5", "--help"], new CommandLineOptions { ShowHelp = true } },
         { ["--bogus", "-h"], new CommandLineOptions { ShowHelp = true } },
+        { ["--scene", "file:content/Scenes/Demo.json"], new CommandLineOptions { SceneName = "file:content/Scenes/Demo.json" } },
     };
 
     public static TheoryData<string[], bool, (int, int)?, SceneArguments> DisplayAndSceneArguments => new()
