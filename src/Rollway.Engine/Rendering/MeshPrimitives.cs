@@ -96,7 +96,8 @@ public static class MeshPrimitives
         return mesh;
     }
 
-    private static int[] GridTriangles(int segments, int rings)
+    /// <summary>Two triangles per cell of a grid of (<paramref name="segments"/> + 1) columns by (<paramref name="rings"/> + 1) rows, wound as our front faces are.</summary>
+    public static int[] GridTriangles(int segments, int rings)
     {
         var columns = segments + 1;
         var triangles = new int[segments * rings * 6];

@@ -78,31 +78,8 @@ public static class PropMeshes
         }
 
         var mesh = new Mesh(name) { Vertices = vertices, Normals = normals, Uv = uv };
-        mesh.Triangles = Grid(profile.Count - 1);
+        mesh.Triangles = MeshPrimitives.GridTriangles(Segments, profile.Count - 1);
         mesh.RecalculateBounds();
         return mesh;
-    }
-
-    private static int[] Grid(int rings)
-    {
-        const int columns = Segments + 1;
-        var triangles = new int[Segments * rings * 6];
-        var t = 0;
-        for (var ring = 0; ring < rings; ring++)
-        {
-            for (var segment = 0; segment < Segments; segment++)
-            {
-                var upperLeft = (ring * columns) + segment;
-                var lowerLeft = upperLeft + columns;
-                triangles[t++] = upperLeft;
-                triangles[t++] = upperLeft + 1;
-                triangles[t++] = lowerLeft;
-                triangles[t++] = upperLeft + 1;
-                triangles[t++] = lowerLeft + 1;
-                triangles[t++] = lowerLeft;
-            }
-        }
-
-        return triangles;
     }
 }
