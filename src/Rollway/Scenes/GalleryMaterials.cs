@@ -32,6 +32,9 @@ internal sealed class GalleryMaterials
 
     public Material PlainGround { get; } = new("Plain Ground") { MainColor = new Color(0.36f, 0.39f, 0.45f) };
 
+    /// <summary>The materials level pieces wear; the theme manager recolours them per theme.</summary>
+    public IEnumerable<Material> LevelSlots => [Platform1, Platform2, Platform3, Fence1, Fence2, Fence3, Banner1, FinishBanner1, Arrow1];
+
     public void Hand(LevelThemeManager manager)
     {
         manager.platformMaterials1.Add(Platform1);

@@ -40,10 +40,7 @@ public sealed class GameSceneRecipe : ISceneRecipe
     {
         var catalog = new ThemeCatalog();
         var materials = new GalleryMaterials();
-        StockAssets.RegisterIn(context.Assets);
-        TrackContent.RegisterIn(context.Assets);
-        RegisterTrackMaterials(context, materials);
-        UseStarterLevels(context, materials);
+        LevelAssets.RegisterIn(context.Assets, materials);
         context.RenderSettings.Fog = true;
         context.RenderSettings.AmbientColor = new Color(0.46f, 0.48f, 0.56f);
 
@@ -70,18 +67,5 @@ public sealed class GameSceneRecipe : ISceneRecipe
         game.levelsParent = new SceneObject("Levels");
         game.physicMaterials.AddRange([Fence, Platform]);
         return game;
-    }
-
-    private static void RegisterTrackMaterials(EngineContext context, GalleryMaterials materials)
-    {
-        context.Assets.Register(materials.Platform1);
-        context.Assets.Register(materials.FinishBanner1);
-    }
-
-    /// <summary>No level ships yet: the starter levels are written to a content folder of this run.</summary>
-    private static void UseStarterLevels(EngineContext context, GalleryMaterials materials)
-    {
-        StarterPickups.RegisterIn(context.Assets);
-        context.Assets.ContentRoot = StarterLevelFolder.Get(context.Assets, materials);
     }
 }

@@ -16,7 +16,7 @@ internal static class GameManagers
     public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level)
     {
         new SceneObject("Quality").AddComponent<QualityManager>();
-        AddLevelManager(level);
+        AddLevelManager(context.Assets.ContentRoot, level);
         new SceneObject("Coins").AddComponent<CoinManager>();
         new SceneObject("Keys").AddComponent<KeyManager>();
         new SceneObject("Input").AddComponent<InputManager>().touchCamera = camera;
@@ -40,11 +40,12 @@ internal static class GameManagers
         analytics.SetActive(true);
     }
 
-    /// <summary>The catalogue sizes are scene data; the starter levels are all there is for now.</summary>
-    private static void AddLevelManager(int? level)
+    /// <summary>The catalogue sizes are scene data: the numbers of levels the content folder ships.</summary>
+    private static void AddLevelManager(string contentRoot, int? level)
     {
         var json = "{ \"version\": 1, \"root\": { \"name\": \"Levels Catalogue\", \"components\": [ { \"type\": \"com.qzt.game.LevelManager\", \"fields\": { \"_levelCount\": "
-            + StarterLevels.Count.ToString(CultureInfo.InvariantCulture) + ", \"_levelChallengeCount\": 0 } } ] } }";
+            + ShippedLevels.NormalCount(contentRoot).ToString(CultureInfo.InvariantCulture) + ", \"_levelChallengeCount\": "
+            + ShippedLevels.ChallengeCount(contentRoot).ToString(CultureInfo.InvariantCulture) + " } } ] } }";
         var manager = SceneLoader.LoadText(json, "game scene").GetComponent<LevelManager>()!;
         if (level is { } number)
         {

@@ -1,0 +1,73 @@
+using System.Globalization;
+using com.qzt.BezierCurve;
+using com.qzt.game;
+using Rollway.Engine.Scenes;
+
+namespace Rollway.LevelTool.Reporting;
+
+/// <summary>What a level holds, in numbers, and how hard it is to ride.</summary>
+internal sealed record LevelFigures(
+    string Name,
+    int Pieces,
+    float TrackLength,
+    float TotalTurn,
+    float NarrowestWidth,
+    int Gaps,
+    int MovingParts,
+    IReadOnlyDictionary<string, int> Elements)
+{
+    // Each term is roughly "one more thing to get right": a 30-unit stretch, a right angle of bends,
+    // a jump, a moving part; narrowing the deck from 3 to 2 units counts like one of them.
+    private const float LengthPerPoint = 30f;
+    private const float TurnPerPoint = 90f;
+    private const float WidthWeight = 6f;
+    private const float GapWeight = 1.5f;
+    private const float MovingWeight = 1f;
+
+    public float Difficulty =>
+        (TrackLength / LengthPerPoint) + (TotalTurn / TurnPerPoint) + (WidthWeight / NarrowestWidth) + (GapWeight * Gaps) + (MovingWeight * MovingParts);
+
+    /// <summary>The figures of a file that could not be read.</summary>
+    public static LevelFigures Empty(string name) => new(name, 0, 0f, 0f, 0f, 0, 0, new Dictionary<string, int>());
+
+    public static LevelFigures Of(SceneObject root)
+    {
+        var route = new LevelRoute(root);
+        var (length, turn, narrowest) = (0f, 0f, float.MaxValue);
+        foreach (var piece in route.Pieces)
+        {
+            length += piece.curveData.length;
+            turn += MathF.Abs(piece.curveData.angle);
+            narrowest = MathF.Min(narrowest, DeckWidth(piece));
+        }
+
+        var gaps = route.Gaps();
+        foreach (var gap in gaps)
+        {
+            length += gap;
+        }
+
+        var elements = ElementCounts.Of(root);
+        return new LevelFigures(root.Name, route.Pieces.Count, length, turn, narrowest, gaps.Count, ElementCounts.MovingParts(elements), elements);
+    }
+
+    public string Line() => string.Create(CultureInfo.InvariantCulture,
+        $"{Name,-9} difficulty {Difficulty,5:0.0}  pieces {Pieces,2}  length {TrackLength,5:0} u  turn {TotalTurn,5:0}°  narrowest {NarrowestWidth:0.0} u  gaps {Gaps}  moving {MovingParts}  {ElementCounts.Describe(Elements)}");
+
+    // The deck profiles are two units wide before their scale; a channel is as wide as its scale makes it.
+    private static float DeckWidth(CurvePlatform piece)
+    {
+        var width = float.MaxValue;
+        for (var i = 0; i < piece.platformShapes.Count; i++)
+        {
+            var shape = piece.platformShapes[i];
+            if (shape is { isPlatform: true })
+            {
+                var scale = i < piece.platformShapeTransforms.Count ? piece.platformShapeTransforms[i].scale.X : 1f;
+                width = MathF.Min(width, shape.Name == "HalfPipe" ? 2.4f * scale : 2f * scale);
+            }
+        }
+
+        return width;
+    }
+}

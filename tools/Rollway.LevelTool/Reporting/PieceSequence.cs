@@ -1,0 +1,63 @@
+using System.Globalization;
+using com.qzt.BezierCurve;
+using Rollway.Engine.Scenes;
+
+namespace Rollway.LevelTool.Reporting;
+
+/// <summary>
+/// A level's pieces as a rider meets them: what each does (straight, bend left or right, climb, dive,
+/// roll), roughly how long it is and what deck it has. Two levels compare by the longest run of
+/// such pieces they share in order.
+/// </summary>
+internal sealed class PieceSequence
+{
+    private const int LengthBucket = 4;
+
+    private PieceSequence(List<string> pieces) => Pieces = pieces;
+
+    public static PieceSequence Empty { get; } = new([]);
+
+    public List<string> Pieces { get; }
+
+    public static PieceSequence Of(SceneObject root) => new(new LevelRoute(root).Pieces.ConvertAll(Describe));
+
+    /// <summary>The share of the shorter sequence that the longest common subsequence of the two covers.</summary>
+    public double SharedWith(PieceSequence other)
+    {
+        var (a, b) = (Pieces, other.Pieces);
+        if (a.Count == 0 || b.Count == 0)
+        {
+            return 0;
+        }
+
+        var table = new int[a.Count + 1, b.Count + 1];
+        for (var i = 1; i <= a.Count; i++)
+        {
+            for (var j = 1; j <= b.Count; j++)
+            {
+                table[i, j] = a[i - 1] == b[j - 1] ? table[i - 1, j - 1] + 1 : Math.Max(table[i - 1, j], table[i, j - 1]);
+            }
+        }
+
+        return table[a.Count, b.Count] / (double)Math.Min(a.Count, b.Count);
+    }
+
+    private static string Describe(CurvePlatform piece)
+    {
+        var arc = piece.curveData;
+        var motion = (arc.angle, arc.directionAngle, arc.tilt) switch
+        {
+            (0f, _, 0f) => "straight",
+            (0f, _, _) => "roll",
+            (> 0f, 90f, _) => "climb",
+            (< 0f, 90f, _) => "dive",
+            (> 0f, _, 0f) => "right",
+            (< 0f, _, 0f) => "left",
+            (> 0f, _, _) => "banked right",
+            _ => "banked left",
+        };
+        var deck = piece.platformShapes.Count > 0 ? piece.platformShapes[0]?.Name : "none";
+        var width = piece.platformShapeTransforms.Count > 0 ? piece.platformShapeTransforms[0].scale.X : 1f;
+        return string.Create(CultureInfo.InvariantCulture, $"{motion} {arc.length / LengthBucket} {deck} {width:0.0}");
+    }
+}
