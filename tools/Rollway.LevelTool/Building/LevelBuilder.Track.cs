@@ -9,11 +9,6 @@ namespace Rollway.LevelTool.Building;
 /// <summary>The route: pieces of the current style laid end to end from the cursor.</summary>
 internal sealed partial class LevelBuilder
 {
-    private readonly List<float> gaps = [];
-
-    /// <summary>The lengths of the gaps jumped between pieces, in the order laid.</summary>
-    public IReadOnlyList<float> Gaps => gaps;
-
     public TrackPiece Straight(int length) => Lay(new CurveData { length = length });
 
     /// <summary>A flat bend of <paramref name="degrees"/>; positive bends to the right as the ball sees it.</summary>
@@ -51,11 +46,15 @@ internal sealed partial class LevelBuilder
     /// <summary>A roll of the deck about the direction of travel, a full turn for 360.</summary>
     public TrackPiece Twist(int length, float degrees) => Lay(new CurveData { length = length, tilt = degrees });
 
-    /// <summary>Leaves a gap of <paramref name="length"/> units before the next piece, which starts <paramref name="drop"/> lower.</summary>
+    /// <summary>
+    /// Leaves a gap of <paramref name="length"/> units (measured flat, along the heading) before the
+    /// next piece, which starts <paramref name="drop"/> lower and level, so a jump always lands flat.
+    /// </summary>
     public void Gap(float length, float drop = 0f)
     {
-        Cursor = Cursor.Moved(length, -drop);
-        gaps.Add(length);
+        var forward = Cursor.Forward;
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-forward.Z, forward.X));
+        Cursor = new TrackPose(Cursor.Position + Vector3.Transform(new Vector3(length, -drop, 0f), heading), heading);
     }
 
     /// <summary>Lays one piece of the current style at the cursor and moves the cursor to its end.</summary>

@@ -30,7 +30,8 @@ internal sealed record LevelFigures(
     /// <summary>The figures of a file that could not be read.</summary>
     public static LevelFigures Empty(string name) => new(name, 0, 0f, 0f, 0f, 0, 0, new Dictionary<string, int>());
 
-    public static LevelFigures Of(SceneObject root)
+    /// <param name="name">How the report names the level: its path in the content folder.</param>
+    public static LevelFigures Of(SceneObject root, string name)
     {
         var route = new LevelRoute(root);
         var (length, turn, narrowest) = (0f, 0f, float.MaxValue);
@@ -48,11 +49,11 @@ internal sealed record LevelFigures(
         }
 
         var elements = ElementCounts.Of(root);
-        return new LevelFigures(root.Name, route.Pieces.Count, length, turn, narrowest, gaps.Count, ElementCounts.MovingParts(elements), elements);
+        return new LevelFigures(name, route.Pieces.Count, length, turn, narrowest, gaps.Count, ElementCounts.MovingParts(elements), elements);
     }
 
     public string Line() => string.Create(CultureInfo.InvariantCulture,
-        $"{Name,-9} difficulty {Difficulty,5:0.0}  pieces {Pieces,2}  length {TrackLength,5:0} u  turn {TotalTurn,5:0}°  narrowest {NarrowestWidth:0.0} u  gaps {Gaps}  moving {MovingParts}  {ElementCounts.Describe(Elements)}");
+        $"{Name,-24} difficulty {Difficulty,5:0.0}  pieces {Pieces,2}  length {TrackLength,5:0} u  turn {TotalTurn,5:0}°  narrowest {NarrowestWidth:0.0} u  gaps {Gaps}  moving {MovingParts}  {ElementCounts.Describe(Elements)}");
 
     // The deck profiles are two units wide before their scale; a channel is as wide as its scale makes it.
     private static float DeckWidth(CurvePlatform piece)

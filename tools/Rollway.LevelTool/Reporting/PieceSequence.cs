@@ -58,6 +58,6 @@ internal sealed class PieceSequence
         };
         var deck = piece.platformShapes.Count > 0 ? piece.platformShapes[0]?.Name : "none";
         var width = piece.platformShapeTransforms.Count > 0 ? piece.platformShapeTransforms[0].scale.X : 1f;
-        return string.Create(CultureInfo.InvariantCulture, $"{motion} {arc.length / LengthBucket} {deck} {width:0.0}");
+        return string.Create(CultureInfo.InvariantCulture, $"{motion} {arc.length / LengthBucket} {deck} {MathF.Round(width * 2f) / 2f:0.0}");
     }
 }

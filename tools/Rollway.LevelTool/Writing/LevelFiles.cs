@@ -50,7 +50,7 @@ internal sealed class LevelFiles : IDisposable
             return new LevelInspection(file.RelativePath, LevelFigures.Empty(file.RelativePath), PieceSequence.Empty, [exception.Message]);
         }
 
-        var inspection = new LevelInspection(file.RelativePath, LevelFigures.Of(root), PieceSequence.Of(root), LevelValidator.Problems(root, file.RelativePath));
+        var inspection = new LevelInspection(file.RelativePath, LevelFigures.Of(root, Path.ChangeExtension(file.RelativePath, null)), PieceSequence.Of(root), LevelValidator.Problems(root, file.RelativePath));
         SceneObject.DestroyImmediate(root);
         return inspection;
     }

@@ -1,0 +1,32 @@
+using Rollway.LevelTool.Building;
+
+namespace Rollway.LevelTool.Levels.Challenge;
+
+/// <summary>The leap: a chain of ever longer jumps between small decks, a coin gate on each.</summary>
+internal sealed class Challenge02 : ILevelDescription
+{
+    public void Describe(LevelBuilder level)
+    {
+        level.Style = TrackStyle.Fenced(2.4f);
+        var start = level.Straight(14);
+        level.Start(start);
+        level.CoinLine(start, 4f, 13f, 5);
+        for (var leap = 0; leap < 4; leap++)
+        {
+            level.Pitch(4, 9f);
+            level.Gap(3f + (0.5f * leap), 1.3f);
+            level.Style = leap % 2 == 0 ? TrackStyle.Kerbed(2.4f) : TrackStyle.Railed(2.3f);
+            var deck = level.Straight(8);
+            level.CoinGate(deck, 4f);
+            level.CheckPoint(deck, 1.5f);
+            var bend = level.Turn(6, leap % 2 == 0 ? 30f : -30f);
+            level.CoinArc(bend, 1f, 5f, 3, 0.4f);
+        }
+
+        level.Style = TrackStyle.Fenced(2.2f);
+        var run = level.Straight(8);
+        level.Key(run, 3f);
+        level.CoinGate(run, 6f, 50);
+        level.Finish();
+    }
+}

@@ -1,0 +1,38 @@
+using Rollway.LevelTool.Building;
+
+namespace Rollway.LevelTool.Levels.Normal;
+
+/// <summary>Two jumps and a spiral: the ball hops down two steps, then circles down a banked spiral.</summary>
+internal sealed class Level10 : ILevelDescription
+{
+    public void Describe(LevelBuilder level)
+    {
+        level.Style = TrackStyle.Fenced(2.4f);
+        var start = level.Straight(12);
+        level.Start(start);
+        level.CoinLine(start, 4f, 11f, 4);
+        level.Pitch(3, 8f);
+        level.Gap(2.5f, 1f);
+        var step = level.Straight(7);
+        level.CheckPoint(step, 2f);
+        level.Pitch(3, 8f);
+        level.Gap(3f, 1.2f);
+        level.Style = TrackStyle.Railed(2.4f);
+        var landing = level.Straight(6);
+        level.CoinLine(landing, 2f, 5f, 3);
+        var bend = level.Turn(8, -50f);
+        level.CoinArc(bend, 1f, 7f, 4, 0.5f);
+        level.Style = TrackStyle.Fenced(2.4f);
+        level.DeckMaterial = level.Kit.Materials.Platform3;
+        var flat = level.Straight(5);
+        level.CheckPoint(flat, 1f);
+        var spiral = level.Lay(new com.qzt.BezierCurve.CurveData { length = 24, angle = 240f, tilt = -12f });
+        level.CoinArc(spiral, 2f, 22f, 8, 0.5f);
+        var unroll = level.Lay(new com.qzt.BezierCurve.CurveData { length = 6, angle = 30f, tilt = 12f });
+        level.Key(unroll, 3f);
+        var run = level.Straight(8);
+        level.CheckPoint(run, 1f);
+        level.CoinGate(run, 6f);
+        level.Finish();
+    }
+}

@@ -1,0 +1,41 @@
+using Rollway.LevelTool.Building;
+
+namespace Rollway.LevelTool.Levels.Normal;
+
+/// <summary>A cambered run: the deck rolls to one side and back while it bends the other way.</summary>
+internal sealed class Level11 : ILevelDescription
+{
+    public void Describe(LevelBuilder level)
+    {
+        level.Style = TrackStyle.Fenced(2.4f);
+        var start = level.Straight(10);
+        level.Start(start);
+        level.CoinLine(start, 4f, 9f, 4);
+        level.Style = TrackStyle.Fenced(2.3f);
+        var lean = level.Twist(6, 20f);
+        level.CoinLine(lean, 1f, 5f, 3, 0.6f);
+        var back = level.Twist(6, -20f);
+        level.CoinLine(back, 1f, 5f, 3, -0.6f);
+        level.Style = TrackStyle.HalfPipe(2.3f);
+        var chicane = level.Turn(7, 60f);
+        level.CoinArc(chicane, 1f, 6f, 3, 0.5f);
+        var chicane2 = level.Turn(7, -60f);
+        level.CoinArc(chicane2, 1f, 6f, 3, 0.5f);
+        level.Style = TrackStyle.Railed(2.3f);
+        level.DeckMaterial = level.Kit.Materials.Platform2;
+        var flat = level.Straight(6);
+        level.CheckPoint(flat, 1f);
+        level.Pitch(3, 9f);
+        level.Gap(3f, 1.4f);
+        var landing = level.Straight(7);
+        level.CheckPoint(landing, 3f);
+        var drop = level.Drop(6, 16f);
+        level.CoinLine(drop, 1f, 5f, 4);
+        var hairpin = level.BankedTurn(18, -160f, 24f);
+        level.CoinArc(hairpin, 1f, 8f, 5, 0.5f);
+        level.Key(hairpin, 6f);
+        var run = level.Straight(8);
+        level.CoinGate(run, 6f);
+        level.Finish();
+    }
+}
