@@ -55,6 +55,7 @@ internal sealed partial class LevelBuilder
             throw new InvalidOperationException($"{Root.Name} has no first checkpoint");
         }
 
+        AddScenery();
         AddDeathPlane();
         return Root;
     }
