@@ -23,6 +23,12 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Let the autopilot play the level to its finish through synthetic pointer input.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Game seconds the autopilot may take before it gives up; null keeps its default.</summary>
+    public float? AutopilotLimit { get; init; }
+
     /// <summary>Start with the window covering the monitor (F11 toggles it at any time).</summary>
     public bool FullScreen { get; init; }
 

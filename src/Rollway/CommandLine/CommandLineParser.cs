@@ -29,7 +29,12 @@ public static class CommandLineParser
 
             if (IsSwitch(flag))
             {
-                options = flag == "--headless" ? options with { Headless = true } : options with { FullScreen = true };
+                options = flag switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--autopilot" => options with { Autopilot = true },
+                    _ => options with { FullScreen = true },
+                };
                 continue;
             }
 
@@ -49,10 +54,11 @@ public static class CommandLineParser
         return conflict is null ? ParseResult.Success(options) : ParseResult.Failure(conflict);
     }
 
-    private static bool IsSwitch(string flag) => flag is "--headless" or "--fullscreen";
+    private static bool IsSwitch(string flag) => flag is "--headless" or "--fullscreen" or "--autopilot";
 
     private static bool IsValueFlag(string flag) =>
-        flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level";
+        flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
+            or "--challenge" or "--autopilot-limit";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -98,6 +104,14 @@ public static class CommandLineParser
                 return Index(value, int.MaxValue) is { } level and >= 1
                     ? (options with { Scene = options.Scene with { Level = level } }, null)
                     : (options, $"--level wants a level number from 1, not '{value}'");
+            case "--challenge":
+                return Index(value, int.MaxValue) is { } challenge and >= 1
+                    ? (options with { Scene = options.Scene with { Challenge = challenge } }, null)
+                    : (options, $"--challenge wants a challenge level number from 1, not '{value}'");
+            case "--autopilot-limit":
+                return Seconds(value) is { } limit
+                    ? (options with { AutopilotLimit = limit }, null)
+                    : (options, $"--autopilot-limit wants a number of seconds above 0, not '{value}'");
             case "--window":
                 return WindowSize(value) is { } size
                     ? (options with { WindowSize = size }, null)
@@ -111,6 +125,12 @@ public static class CommandLineParser
     private static int? Index(string value, int highest) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number <= highest ? number : null;
 
+    // A finite number above 0, with an optional decimal point.
+    private static float? Seconds(string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && float.IsFinite(seconds)
+            ? seconds
+            : null;
+
     private static (int Width, int Height)? WindowSize(string value)
     {
         var parts = value.Split('x');
@@ -122,8 +142,25 @@ public static class CommandLineParser
             : null;
     }
 
-    private static string? FindConflict(CommandLineOptions options) =>
-        options.Headless && options.ScreenshotPath is not null
-            ? "--screenshot needs a window to read the picture from, so it cannot go with --headless"
+    private static string? FindConflict(CommandLineOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return "--screenshot needs a window to read the picture from, so it cannot go with --headless";
+        }
+
+        if (options.AutopilotLimit is not null && !options.Autopilot)
+        {
+            return "--autopilot-limit needs --autopilot";
+        }
+
+        if (options.Autopilot && options.SceneName != "game")
+        {
+            return $"--autopilot plays the game scene, not '{options.SceneName}'";
+        }
+
+        return options.Autopilot && options.Frames is not null
+            ? "--autopilot ends the run itself, so it cannot go with --frames"
             : null;
+    }
 }

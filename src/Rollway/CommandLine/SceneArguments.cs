@@ -12,4 +12,7 @@ public sealed record SceneArguments
 
     /// <summary>The 1-based level the game starts at, saved as the progress.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The 1-based challenge level the game starts in, instead of the normal one.</summary>
+    public int? Challenge { get; init; }
 }

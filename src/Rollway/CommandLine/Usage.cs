@@ -24,6 +24,10 @@ public static class Usage
         text.AppendLine("  --sky N             show sky N, in scenes that have skies");
         text.AppendLine("  --quality N         quality level 0 (no shadows) to 7, in scenes that pick one");
         text.AppendLine("  --level N           start the game at level N (N >= 1), kept as the saved progress");
+        text.AppendLine("  --challenge N       start the game in challenge level N (N >= 1)");
+        text.AppendLine("  --autopilot         play the level to its finish by synthetic drags, print the time");
+        text.AppendLine("                      and the restarts; exit 0 when it finished, else 1");
+        text.AppendLine("  --autopilot-limit S give up after S seconds of game time (default 240)");
         text.AppendLine("  --help              show this text");
         text.AppendLine();
         text.AppendLine("scenes:");

@@ -26,6 +26,6 @@ internal static class HeadlessRunner
         }
 
         session.Report(output);
-        return ExitCodes.Success;
+        return session.ExitCode;
     }
 }

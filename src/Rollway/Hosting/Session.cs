@@ -1,3 +1,4 @@
+using Rollway.Autopilot;
 using Rollway.CommandLine;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
@@ -8,7 +9,11 @@ namespace Rollway.Hosting;
 /// <summary>What both hosts do: count the run, build the scene, and decide when the loop is over.</summary>
 internal sealed class Session(EngineContext context, CommandLineOptions options, InterruptSignal interrupt)
 {
+    // In the window the end of an autopilot run stays on screen a moment for the one watching.
+    private const float WatchedLinger = 3f;
+
     private long allocatedAtHalfway = -1;
+    private LevelPilot? pilot;
 
     public FrameTimeStats FrameTimes { get; } = new();
 
@@ -20,7 +25,10 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>True when the frame about to end is the last one <c>--frames</c> asked for.</summary>
     public bool IsLastRequestedFrame => options.Frames == FramesRun;
 
-    public bool IsOver => context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames);
+    public bool IsOver => context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
+
+    /// <summary>Success, unless the autopilot was asked for and did not complete its level.</summary>
+    public int ExitCode => pilot is null || pilot.Outcome is { Completed: true } ? ExitCodes.Success : ExitCodes.Failure;
 
     public void Start(ISceneRecipe recipe)
     {
@@ -28,6 +36,12 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         DebugLog.Info($"run {run}");
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
         recipe.Build(context, options.Scene);
+        if (options.Autopilot)
+        {
+            pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger);
+            context.Input.Source = pilot;
+        }
+
         if (context.Simulation is { } simulation)
         {
             context.Simulation = PhysicsTime = new TimedSimulation(simulation);
@@ -45,9 +59,14 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         }
     }
 
-    /// <summary>Prints the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
+    /// <summary>Prints the autopilot's outcome, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
+        if (pilot is not null)
+        {
+            output.WriteLine(pilot.FinalOutcome().Line);
+        }
+
         if (options.Frames is not { } frames)
         {
             return;

@@ -79,7 +79,7 @@ internal static class WindowHost
         }
 
         context.Shutdown();
-        return options.ScreenshotPath is null || captured ? ExitCodes.Success : ExitCodes.Failure;
+        return options.ScreenshotPath is null || captured ? session.ExitCode : ExitCodes.Failure;
     }
 
     // The window closed (or the game quit) before a last frame was known: draw the final state once more.

@@ -33,7 +33,14 @@ public sealed class GameSceneRecipe : ISceneRecipe
 
     public void Build(EngineContext context) => Build(context, new SceneArguments());
 
-    public void Build(EngineContext context, SceneArguments arguments) => Build(context, arguments.Level);
+    public void Build(EngineContext context, SceneArguments arguments)
+    {
+        Build(context, arguments.Level);
+        if (arguments.Challenge is { } challenge)
+        {
+            GameManager.Instance?.ChallengeLevelOpen(challenge);
+        }
+    }
 
     /// <param name="level">A 1-based level to start at, saved as the progress as level select does.</param>
     public void Build(EngineContext context, int? level)
