@@ -17,6 +17,8 @@ public sealed class CommandLineParserTests
         { ["--frames", "5", "--help"], new CommandLineOptions { ShowHelp = true } },
         { ["--bogus", "-h"], new CommandLineOptions { ShowHelp = true } },
         { ["--scene", "file:content/Scenes/Demo.json"], new CommandLineOptions { SceneName = "file:content/Scenes/Demo.json" } },
+        { ["--headless", "--autopilot", "--autopilot-limit", "30.5"], new CommandLineOptions { Headless = true, Autopilot = true, AutopilotLimit = 30.5f } },
+        { ["--autopilot", "--scene", "game"], new CommandLineOptions { Autopilot = true } },
     };
 
     public static TheoryData<string[], bool, (int, int)?, SceneArguments> DisplayAndSceneArguments => new()
@@ -26,6 +28,7 @@ public sealed class CommandLineParserTests
         { ["--theme", "3", "--sky", "0", "--quality", "7"], false, null, new SceneArguments { Theme = 3, Sky = 0, Quality = 7 } },
         { ["--level", "1"], false, null, new SceneArguments { Level = 1 } },
         { ["--level", "12", "--theme", "0"], false, null, new SceneArguments { Level = 12, Theme = 0 } },
+        { ["--challenge", "2", "--level", "30"], false, null, new SceneArguments { Level = 30, Challenge = 2 } },
     };
 
     public static TheoryData<string[], string> BadArguments => new()
@@ -53,6 +56,13 @@ public sealed class CommandLineParserTests
         { ["--screenshot", "shot.jpg"], "--screenshot writes a PNG; the file name must end in .png, not 'shot.jpg'" },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs a window to read the picture from, so it cannot go with --headless" },
         { ["--seed", "1", "--seed", "2"], "--seed is given more than once" },
+        { ["--challenge", "0"], "--challenge wants a challenge level number from 1, not '0'" },
+        { ["--autopilot", "--autopilot-limit", "0"], "--autopilot-limit wants a number of seconds above 0, not '0'" },
+        { ["--autopilot", "--autopilot-limit", "-5"], "--autopilot-limit wants a number of seconds above 0, not '-5'" },
+        { ["--autopilot", "--autopilot-limit", "Infinity"], "--autopilot-limit wants a number of seconds above 0, not 'Infinity'" },
+        { ["--autopilot-limit", "60"], "--autopilot-limit needs --autopilot" },
+        { ["--autopilot", "--scene", "probe-orientation"], "--autopilot plays the game scene, not 'probe-orientation'" },
+        { ["--headless", "--autopilot", "--frames", "10"], "--autopilot ends the run itself, so it cannot go with --frames" },
     };
 
     [Theory]
