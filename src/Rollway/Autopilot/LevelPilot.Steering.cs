@@ -19,7 +19,8 @@ internal sealed partial class LevelPilot
     private const float LookPerSpeed = 0.3f;
     private const float LookMost = 4.5f;
 
-    // The input driver brakes on a forward swipe of -0.3 or less; the pilot brakes only when well over its speed.
+    // The input driver brakes on a forward swipe of -0.3 or less; the pilot brakes only when well
+    // over the speed a bend ahead wants, never just for being fast (a booster's push is kept).
     private const float BrakeSwipe = -0.3f;
     private const float GentlestBack = -0.29f;
     private const float BrakeMargin = 1.5f;
@@ -68,7 +69,7 @@ internal sealed partial class LevelPilot
         }
         else
         {
-            y = speed > wanted + BrakeMargin ? MathF.Min(y, BrakeSwipe) : MathF.Max(y, GentlestBack);
+            y = speed > wanted + BrakeMargin && wanted < ball.maxSpeed ? MathF.Min(y, BrakeSwipe) : MathF.Max(y, GentlestBack);
         }
 
         var airborne = Vector3.Dot(position - path.Position(index), up) - ball.ballRadius > AirGap;
