@@ -23,7 +23,7 @@ internal sealed partial class LevelBuilder
         foreach (var piece in pieces)
         {
             var arc = piece.Platform.curveData;
-            if (arc.directionAngle == 0f && MathF.Abs(arc.angle) >= SharpBend)
+            if (MathF.Abs(arc.directionAngle) < 45f && MathF.Abs(arc.angle) >= SharpBend)
             {
                 AddChevrons(piece);
             }

@@ -9,6 +9,9 @@ namespace Rollway.LevelTool.Building;
 /// <summary>The route: pieces of the current style laid end to end from the cursor.</summary>
 internal sealed partial class LevelBuilder
 {
+    // How far the deck at the cursor is rolled about the direction of travel, in degrees.
+    private float roll;
+
     public TrackPiece Straight(int length) => Lay(new CurveData { length = length });
 
     /// <summary>A flat bend of <paramref name="degrees"/>; positive bends to the right as the ball sees it.</summary>
@@ -55,11 +58,18 @@ internal sealed partial class LevelBuilder
         var forward = Cursor.Forward;
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-forward.Z, forward.X));
         Cursor = new TrackPose(Cursor.Position + Vector3.Transform(new Vector3(length, -drop, 0f), heading), heading);
+        roll = 0f;
     }
 
-    /// <summary>Lays one piece of the current style at the cursor and moves the cursor to its end.</summary>
+    /// <summary>
+    /// Lays one piece of the current style at the cursor and moves the cursor to its end. A piece
+    /// laid on a rolled deck starts rolled; its turning plane is turned back by that roll, so a bend
+    /// meant to be flat stays flat and only the deck leans.
+    /// </summary>
     public TrackPiece Lay(CurveData arc)
     {
+        arc = new CurveData { length = arc.length, angle = arc.angle, directionAngle = arc.directionAngle - roll, tilt = arc.tilt };
+        roll += arc.tilt;
         var holder = new SceneObject(Numbered("Track", pieces.Count), PieceParent);
         Cursor.Place(holder.Transform);
         holder.AddComponent<MeshFilter>();

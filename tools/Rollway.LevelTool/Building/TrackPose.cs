@@ -13,7 +13,7 @@ internal readonly record struct TrackPose(Vector3 Position, Quaternion Rotation)
 
     /// <summary>The pose <paramref name="sample"/> describes, the sample being in the local space of a piece posed here.</summary>
     public TrackPose Then(CurveSample sample) =>
-        new(Position + Vector3.Transform(sample.position, Rotation), Quaternion.Normalize(Rotation * sample.rotation));
+        new(Position + Vector3.Transform(sample.position, Rotation), Quaternion.Normalize(Rotation * sample.rotation * sample.roll));
 
     /// <summary>A point beside and above the pose: <paramref name="across"/> along local z, <paramref name="up"/> along local y.</summary>
     public Vector3 Offset(float across, float up) => Position + Vector3.Transform(new Vector3(0f, up, across), Rotation);

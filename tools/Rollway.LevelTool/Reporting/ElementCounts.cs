@@ -32,7 +32,7 @@ internal static class ElementCounts
             CountZone(counts, zone);
         }
 
-        Count(counts, Boosters, root.GetComponentsInChildren<AccelerationZone>(true).Count + root.GetComponentsInChildren<AccelerationPlatform>(true).Count);
+        Count(counts, Boosters, Holders(root.GetComponentsInChildren<AccelerationZone>(true)) + root.GetComponentsInChildren<AccelerationPlatform>(true).Count);
         Count(counts, Movers, root.GetComponentsInChildren<AutoAnimation>(true).Count + root.GetComponentsInChildren<AutomaticSlider>(true).Count + root.GetComponentsInChildren<PositionInterpolator>(true).Count);
         Count(counts, Hinges, root.GetComponentsInChildren<HingeJointAnimator>(true).Count);
         var figures = root.GetComponentsInChildren<CustomGravityRigidbodyCharacter>(true).Count;
@@ -76,6 +76,9 @@ internal static class ElementCounts
             Count(counts, kind, 1);
         }
     }
+
+    // A booster that follows a bend is several volumes under one holder, and counts once.
+    private static int Holders(List<AccelerationZone> zones) => zones.Select(z => z.Transform.Parent).Distinct().Count();
 
     private static void Count(Dictionary<string, int> counts, string kind, int n)
     {

@@ -45,15 +45,17 @@ internal sealed class PieceSequence
     private static string Describe(CurvePlatform piece)
     {
         var arc = piece.curveData;
-        var motion = (arc.angle, arc.directionAngle, arc.tilt) switch
+        // A turning plane near the vertical climbs or dives; one near the horizontal (a rolled deck tips it a little) bends.
+        var pitches = MathF.Abs(arc.directionAngle) >= 45f;
+        var motion = (arc.angle, pitches, arc.tilt) switch
         {
             (0f, _, 0f) => "straight",
             (0f, _, _) => "roll",
-            (> 0f, 90f, _) => "climb",
-            (< 0f, 90f, _) => "dive",
-            (> 0f, _, 0f) => "right",
-            (< 0f, _, 0f) => "left",
-            (> 0f, _, _) => "banked right",
+            (> 0f, true, _) => "climb",
+            (< 0f, true, _) => "dive",
+            (> 0f, false, 0f) => "right",
+            (< 0f, false, 0f) => "left",
+            (> 0f, false, _) => "banked right",
             _ => "banked left",
         };
         var deck = piece.platformShapes.Count > 0 ? piece.platformShapes[0]?.Name : "none";
