@@ -37,22 +37,30 @@ public static class Program
     /// <summary>Prints every problem (and the figures when asked); true when no level has a problem.</summary>
     private static bool Inspect(LevelFiles levels, List<LevelFile> files, bool report)
     {
-        var sound = true;
-        var figures = new List<LevelFigures>();
-        foreach (var file in files)
+        var inspections = files.ConvertAll(levels.Inspect);
+        foreach (var inspection in inspections)
         {
-            var inspection = levels.Inspect(file);
-            figures.Add(inspection.Figures);
             inspection.Problems.ForEach(Console.Error.WriteLine);
-            sound &= inspection.Problems.Count == 0;
+            if (report)
+            {
+                Console.WriteLine(inspection.Figures.Line() + "  " + MostShared(inspection, inspections));
+            }
         }
 
-        if (report)
+        return inspections.TrueForAll(i => i.Problems.Count == 0);
+    }
+
+    /// <summary>Which other level shares the most of this one's sequence of pieces, and how much.</summary>
+    private static string MostShared(LevelInspection level, List<LevelInspection> all)
+    {
+        var (most, with) = (0d, "none");
+        foreach (var other in all)
         {
-            figures.ForEach(f => Console.WriteLine(f.Line()));
+            var shared = other == level ? 0d : level.Sequence.SharedWith(other.Sequence);
+            (most, with) = shared > most ? (shared, other.Figures.Name) : (most, with);
         }
 
-        return sound;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"shares {most:P0} with {with}");
     }
 
     private static int Write(string folder, List<LevelFile> files)

@@ -6,12 +6,13 @@ namespace Rollway.LevelTool.Reporting;
 
 /// <summary>
 /// A level's pieces as a rider meets them: what each does (straight, bend left or right, climb, dive,
-/// roll), roughly how long it is and what deck it has. Two levels compare by the longest run of
+/// roll) and by roughly how much, roughly how long it is and what deck it has. Two levels compare by the longest run of
 /// such pieces they share in order.
 /// </summary>
 internal sealed class PieceSequence
 {
     private const int LengthBucket = 4;
+    private const float AngleBucket = 30f;
 
     private PieceSequence(List<string> pieces) => Pieces = pieces;
 
@@ -60,6 +61,7 @@ internal sealed class PieceSequence
         };
         var deck = piece.platformShapes.Count > 0 ? piece.platformShapes[0]?.Name : "none";
         var width = piece.platformShapeTransforms.Count > 0 ? piece.platformShapeTransforms[0].scale.X : 1f;
-        return string.Create(CultureInfo.InvariantCulture, $"{motion} {arc.length / LengthBucket} {deck} {MathF.Round(width * 2f) / 2f:0.0}");
+        var turn = MathF.Round(MathF.Abs(arc.angle) / AngleBucket) * AngleBucket;
+        return string.Create(CultureInfo.InvariantCulture, $"{motion} {turn:0} {arc.length / LengthBucket} {deck} {MathF.Round(width * 2f) / 2f:0.0}");
     }
 }
