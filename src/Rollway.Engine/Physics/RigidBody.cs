@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.Serialization;
 
 namespace Rollway.Engine.Physics;
 
@@ -109,7 +110,8 @@ public sealed partial class RigidBody : Component
         }
     }
 
-    /// <summary>World position of the body; setting it teleports body and transform at once.</summary>
+    /// <summary>World position of the body; setting it teleports body and transform at once. Stored with the transform.</summary>
+    [NotStored]
     public Vector3 Position
     {
         get => Body is null ? Transform.Position : Body.Body.Position.ToNumerics();
@@ -120,6 +122,7 @@ public sealed partial class RigidBody : Component
         }
     }
 
+    [NotStored]
     public Quaternion Rotation
     {
         get => Body is null ? Transform.Rotation : Body.Body.Orientation.ToNumerics();
