@@ -19,6 +19,12 @@ internal static class LevelAssets
     public const string BallPickupLook = "Ball Pickup";
     public const string CubeMesh = "Cube";
     public const string SphereMesh = "Sphere";
+    public const string ArrowMesh = "Arrow";
+    public const string GrowLook = "Grow Gate";
+    public const string GrowVeil = "Grow Veil";
+    public const string ShrinkLook = "Shrink Gate";
+    public const string ShrinkVeil = "Shrink Veil";
+    public const string BlastLook = "Blast";
 
     private const float CoinRadius = 0.34f;
     private const float CoinThickness = 0.07f;
@@ -34,6 +40,8 @@ internal static class LevelAssets
         }
 
         RegisterPickups(assets);
+        RegisterElements(assets);
+        LevelProps.RegisterIn(assets);
     }
 
     private static void RegisterPickups(AssetRegistry assets)
@@ -47,5 +55,15 @@ internal static class LevelAssets
         assets.Register(new Material(CoinRim) { MainColor = new Color(0.93f, 0.52f, 0.04f) });
         assets.Register(new Material(KeyLook) { MainColor = new Color(0.25f, 0.8f, 1f) });
         assets.Register(new Material(BallPickupLook) { MainColor = new Color(1f, 0.35f, 0.45f) });
+    }
+
+    // Grow and shrink gates keep their own colours in every theme, so a player learns them once.
+    private static void RegisterElements(AssetRegistry assets)
+    {
+        assets.Register(new Material(GrowLook) { MainColor = new Color(0.3f, 0.85f, 0.35f) });
+        assets.Register(new Material(GrowVeil) { MainColor = new Color(0.45f, 1f, 0.5f, 0.22f), Shader = ShaderKind.UnlitTransparent });
+        assets.Register(new Material(ShrinkLook) { MainColor = new Color(0.65f, 0.35f, 0.95f) });
+        assets.Register(new Material(ShrinkVeil) { MainColor = new Color(0.75f, 0.5f, 1f, 0.22f), Shader = ShaderKind.UnlitTransparent });
+        assets.Register(new Material(BlastLook) { MainTexture = ProceduralTextures.SoftSpot(64, Color.White), Shader = ShaderKind.UnlitTransparent });
     }
 }
