@@ -20,6 +20,11 @@ internal sealed partial class LevelBuilder
     // Short volumes, each pushing along its own stretch, so the push follows a bend.
     private const float BoosterSegment = 2f;
     private const float ArrowSpacing = 1f;
+    private const float ArrowBoldness = 1.25f;
+
+    // A plate of the theme's darkest deck colour under the arrows, just proud of the deck.
+    private const float BoosterPlate = 0.012f;
+    private const float BoosterPlateInset = 0.35f;
 
     private int boosters;
 
@@ -45,7 +50,7 @@ internal sealed partial class LevelBuilder
         var across = Math.Clamp(piece.Style.Width * 0.45f, 1f, 2f);
         for (var d = from; d + ArrowSpacing <= to + 0.01f; d += ArrowSpacing)
         {
-            var part = Decor.Part(booster.Transform, "Arrow", arrow, Kit.Materials.Arrow1, Vector3.Zero, new Vector3(1f, 1f, across));
+            var part = Decor.Part(booster.Transform, "Arrow", arrow, Kit.Materials.Arrow1, Vector3.Zero, new Vector3(ArrowBoldness, 1f, across));
             piece.At(d).Place(part);
             part.SceneObject.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
@@ -62,5 +67,7 @@ internal sealed partial class LevelBuilder
         (zone.ballOnly, zone.speed, zone.acceleration) = (true, speed, BoosterAcceleration);
         zone.direction = new SceneObject("Along", volume.Transform).Transform;
         zone.direction.LocalRotation = Rotation.Euler(0f, 0f, -90f);
+        var plate = Decor.Part(volume.Transform, "Plate", Kit.Mesh(LevelAssets.CubeMesh), Kit.Materials.Platform3, new Vector3(0f, BoosterPlate * 0.5f, 0f), new Vector3(length, BoosterPlate, piece.Style.Width - BoosterPlateInset));
+        plate.SceneObject.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 }
