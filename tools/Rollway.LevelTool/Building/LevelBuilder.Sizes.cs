@@ -14,9 +14,10 @@ internal sealed partial class LevelBuilder
 
     // Tall and wide enough for the largest ball to pass under and between.
     private const float SizeGateHeight = 2.3f;
-    private const float SizeGatePost = 0.14f;
-    private const float SignArm = 0.5f;
-    private const float SignThickness = 0.12f;
+    private const float SizeGatePost = 0.2f;
+    private const float SizeGateBar = 0.3f;
+    private const float SignArm = 0.7f;
+    private const float SignThickness = 0.17f;
 
     /// <summary>A gate that grows the ball by <paramref name="radiusAdd"/>, up to its largest radius, every time it passes.</summary>
     public void GrowZone(TrackPiece piece, float at, float radiusAdd)
@@ -51,7 +52,7 @@ internal sealed partial class LevelBuilder
         var half = piece.Style.HalfWidth + 0.1f;
         Decor.Part(gate.Transform, "Post Left", cube, frame, new Vector3(0f, SizeGateHeight * 0.5f, -half), new Vector3(SizeGatePost, SizeGateHeight, SizeGatePost));
         Decor.Part(gate.Transform, "Post Right", cube, frame, new Vector3(0f, SizeGateHeight * 0.5f, half), new Vector3(SizeGatePost, SizeGateHeight, SizeGatePost));
-        Decor.Part(gate.Transform, "Bar", cube, frame, new Vector3(0f, SizeGateHeight, 0f), new Vector3(SizeGatePost, 0.22f, (half * 2f) + SizeGatePost));
+        Decor.Part(gate.Transform, "Bar", cube, frame, new Vector3(0f, SizeGateHeight, 0f), new Vector3(SizeGatePost, SizeGateBar, (half * 2f) + SizeGatePost));
         var sheet = Decor.Part(gate.Transform, "Veil", cube, Kit.Material(veil), new Vector3(0f, SizeGateHeight * 0.5f, 0f), new Vector3(0.02f, SizeGateHeight, half * 2f));
         sheet.SceneObject.GetComponent<MeshRenderer>()!.CastShadows = false;
         AddSign(gate.Transform, cube, frame, plus);

@@ -61,9 +61,9 @@ internal static class LevelAssets
     private static void RegisterElements(AssetRegistry assets)
     {
         assets.Register(new Material(GrowLook) { MainColor = new Color(0.3f, 0.85f, 0.35f) });
-        assets.Register(new Material(GrowVeil) { MainColor = new Color(0.45f, 1f, 0.5f, 0.22f), Shader = ShaderKind.UnlitTransparent });
+        assets.Register(new Material(GrowVeil) { MainColor = new Color(0.45f, 1f, 0.5f, 0.35f), Shader = ShaderKind.UnlitTransparent });
         assets.Register(new Material(ShrinkLook) { MainColor = new Color(0.65f, 0.35f, 0.95f) });
-        assets.Register(new Material(ShrinkVeil) { MainColor = new Color(0.75f, 0.5f, 1f, 0.22f), Shader = ShaderKind.UnlitTransparent });
+        assets.Register(new Material(ShrinkVeil) { MainColor = new Color(0.75f, 0.5f, 1f, 0.35f), Shader = ShaderKind.UnlitTransparent });
         assets.Register(new Material(BlastLook) { MainTexture = ProceduralTextures.SoftSpot(64, Color.White), Shader = ShaderKind.UnlitTransparent });
     }
 }
