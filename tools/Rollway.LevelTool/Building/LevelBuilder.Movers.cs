@@ -15,6 +15,7 @@ namespace Rollway.LevelTool.Building;
 internal sealed partial class LevelBuilder
 {
     private const float ShortestPeriod = 0.5f;
+    private const float ShortestReach = 0.1f;
     private const float PusherDepth = 0.8f;
     private const float PusherHeight = 0.7f;
     private const float PusherWidth = 1f;
@@ -76,9 +77,9 @@ internal sealed partial class LevelBuilder
 
     private static void CheckMotion(float reach, float period)
     {
-        if (reach <= 0f)
+        if (reach < ShortestReach)
         {
-            throw new ArgumentOutOfRangeException(nameof(reach), reach, "a mover needs room to move: a sway above 0, or a deck wider than the pusher");
+            throw new ArgumentOutOfRangeException(nameof(reach), reach, $"a mover needs room to move: a sway of at least {ShortestReach}, or a deck at least {PusherWidth + (2f * (PusherClearance + ShortestReach))} wide for a pusher");
         }
 
         if (period < ShortestPeriod)

@@ -51,7 +51,7 @@ internal sealed partial class LevelBuilder
     {
         if (height < 1 || MathF.Abs(across) + (height * CratePitch * 0.5f) > piece.Style.HalfWidth)
         {
-            throw new ArgumentOutOfRangeException(nameof(height), height, $"a stack at least 1 high whose bottom row of {CratePitch} per crate fits {across} off the middle of a {piece.Style.Width} deck");
+            throw new ArgumentOutOfRangeException(nameof(height), height, $"a crate stack is at least 1 high, and its bottom row ({CratePitch} a crate) must fit the deck: {height} high at {across} off the middle does not fit a deck {piece.Style.Width} wide");
         }
 
         var pose = piece.At(at);
