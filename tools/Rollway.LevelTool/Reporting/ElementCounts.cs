@@ -37,8 +37,12 @@ internal static class ElementCounts
         Count(counts, Hinges, root.GetComponentsInChildren<HingeJointAnimator>(true).Count);
         var figures = root.GetComponentsInChildren<CustomGravityRigidbodyCharacter>(true).Count;
         Count(counts, Figures, figures);
-        Count(counts, Bombs, root.GetComponentsInChildren<CustomGravityBomb>(true).Count);
-        Count(counts, Props, root.GetComponentsInChildren<CustomGravityRigidbody>(true).Count - figures);
+        var bombs = root.GetComponentsInChildren<CustomGravityBomb>(true);
+        Count(counts, Bombs, bombs.Count);
+
+        // A bomb the ball can knock is a prop too, and is counted once, as a bomb.
+        var knockableBombs = bombs.Count(b => b.GetComponent<CustomGravityRigidbody>() is not null);
+        Count(counts, Props, root.GetComponentsInChildren<CustomGravityRigidbody>(true).Count - figures - knockableBombs);
         return counts;
     }
 
