@@ -34,12 +34,16 @@ internal sealed record LevelFigures(
     public static LevelFigures Of(SceneObject root, string name)
     {
         var route = new LevelRoute(root);
+        var ridden = RidePieces(root);
         var (length, turn, narrowest) = (0f, 0f, float.MaxValue);
         foreach (var piece in route.Pieces)
         {
             length += piece.curveData.length;
-            turn += MathF.Abs(piece.curveData.angle);
-            narrowest = MathF.Min(narrowest, DeckWidth(piece));
+            if (!ridden.Contains(piece))
+            {
+                turn += MathF.Abs(piece.curveData.angle);
+                narrowest = MathF.Min(narrowest, DeckWidth(piece));
+            }
         }
 
         var gaps = route.Gaps();
@@ -52,8 +56,30 @@ internal sealed record LevelFigures(
         return new LevelFigures(name, route.Pieces.Count, length, turn, narrowest, gaps.Count, ElementCounts.MovingParts(elements), elements);
     }
 
+    /// <summary>The level in one line of the report.</summary>
     public string Line() => string.Create(CultureInfo.InvariantCulture,
         $"{Name,-24} difficulty {Difficulty,5:0.0}  pieces {Pieces,2}  length {TrackLength,5:0} u  turn {TotalTurn,5:0}°  narrowest {NarrowestWidth:0.0} u  gaps {Gaps}  moving {MovingParts}  {ElementCounts.Describe(Elements)}");
+
+    // The ball is carried along a ride: its bends and its width ask nothing of the player.
+    private static HashSet<CurvePlatform> RidePieces(SceneObject root)
+    {
+        var ridden = new HashSet<CurvePlatform>();
+        foreach (var zone in root.GetComponentsInChildren<DetectionZone>(true))
+        {
+            if (zone.useSplineAnimation)
+            {
+                foreach (var piece in zone.platforms)
+                {
+                    if (piece is not null)
+                    {
+                        ridden.Add(piece);
+                    }
+                }
+            }
+        }
+
+        return ridden;
+    }
 
     // The deck profiles are two units wide before their scale; a channel is as wide as its scale makes it.
     private static float DeckWidth(CurvePlatform piece)

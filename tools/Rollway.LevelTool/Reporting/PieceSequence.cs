@@ -5,9 +5,10 @@ using Rollway.Engine.Scenes;
 namespace Rollway.LevelTool.Reporting;
 
 /// <summary>
-/// A level's pieces as a rider meets them: what each does (straight, bend left or right, climb, dive,
-/// roll) and by roughly how much, roughly how long it is and what deck it has. Two levels compare by the longest run of
-/// such pieces they share in order.
+/// A level's shaped pieces as a rider meets them: what each does (bend left or right, climb, dive,
+/// roll) and by roughly how much, roughly how long it is and what deck it has. Plain straights are
+/// the joints between them and every level has them, so they are left out. Two levels compare by
+/// the longest run of such pieces they share in order.
 /// </summary>
 internal sealed class PieceSequence
 {
@@ -20,7 +21,7 @@ internal sealed class PieceSequence
 
     public List<string> Pieces { get; }
 
-    public static PieceSequence Of(SceneObject root) => new(new LevelRoute(root).Pieces.ConvertAll(Describe));
+    public static PieceSequence Of(SceneObject root) => new(new LevelRoute(root).Pieces.FindAll(IsShaped).ConvertAll(Describe));
 
     /// <summary>The share of the shorter sequence that the longest common subsequence of the two covers.</summary>
     public double SharedWith(PieceSequence other)
@@ -43,6 +44,8 @@ internal sealed class PieceSequence
         return table[a.Count, b.Count] / (double)Math.Min(a.Count, b.Count);
     }
 
+    private static bool IsShaped(CurvePlatform piece) => piece.curveData.angle != 0f || piece.curveData.tilt != 0f;
+
     private static string Describe(CurvePlatform piece)
     {
         var arc = piece.curveData;
@@ -50,13 +53,12 @@ internal sealed class PieceSequence
         var pitches = MathF.Abs(arc.directionAngle) >= 45f;
         var motion = (arc.angle, pitches, arc.tilt) switch
         {
-            (0f, _, 0f) => "straight",
             (0f, _, _) => "roll",
-            (> 0f, true, _) => "climb",
-            (< 0f, true, _) => "dive",
-            (> 0f, false, 0f) => "right",
-            (< 0f, false, 0f) => "left",
-            (> 0f, false, _) => "banked right",
+            ( > 0f, true, _) => "climb",
+            ( < 0f, true, _) => "dive",
+            ( > 0f, false, 0f) => "right",
+            ( < 0f, false, 0f) => "left",
+            ( > 0f, false, _) => "banked right",
             _ => "banked left",
         };
         var deck = piece.platformShapes.Count > 0 ? piece.platformShapes[0]?.Name : "none";

@@ -13,7 +13,8 @@ internal sealed class Challenge02 : ILevelDescription
         level.CoinLine(start, 4f, 13f, 5);
         for (var leap = 0; leap < 4; leap++)
         {
-            level.Pitch(4, 9f);
+            var kicker = level.Pitch(4, 9f);
+            level.Booster(kicker, 0.5f, 2.5f);
             level.Gap(3f + (0.5f * leap), 1.3f);
             level.Style = leap % 2 == 0 ? TrackStyle.Kerbed(2.4f) : TrackStyle.Railed(2.3f);
             var deck = level.Straight(8);
@@ -26,6 +27,7 @@ internal sealed class Challenge02 : ILevelDescription
         level.Style = TrackStyle.Fenced(2.2f);
         var run = level.Straight(8);
         level.Key(run, 3f);
+        level.Figures(run, 5f, 3);
         level.CoinGate(run, 6f, 50);
         level.Finish();
     }

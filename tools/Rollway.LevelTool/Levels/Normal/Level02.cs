@@ -20,7 +20,8 @@ internal sealed class Level02 : ILevelDescription
         var down = level.Hill(5, 10f);
         level.Key(down, 3f);
         var run = level.Straight(8);
-        level.CoinLine(run, 2f, 6f, 3, -0.6f);
+        level.Booster(run, 0.5f, 2f);
+        level.CoinLine(run, 3f, 6f, 3, -0.6f);
         level.CoinGate(run, 7f);
         level.Finish();
     }

@@ -15,6 +15,7 @@ internal sealed class Level03 : ILevelDescription
         level.CoinArc(sweep, 0f, 7f, 4, 0.6f);
         var flat = level.Straight(6);
         level.CheckPoint(flat, 2f);
+        level.GrowZone(flat, 4.5f, 0.15f);
         var bend = level.Turn(8, -45f);
         level.CoinArc(bend, 1f, 7f, 4, 0.6f);
         level.Style = TrackStyle.LowFenced(2.6f);
@@ -22,6 +23,7 @@ internal sealed class Level03 : ILevelDescription
         level.CoinLine(dive, 1f, 5f, 3);
         var run = level.Straight(8);
         level.CheckPoint(run, 1f);
+        level.ShrinkZone(run, 3f, 0.35f);
         level.CoinGate(run, 6f);
         level.Finish();
     }

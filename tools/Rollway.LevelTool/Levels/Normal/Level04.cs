@@ -15,7 +15,8 @@ internal sealed class Level04 : ILevelDescription
         level.CoinArc(hairpin, 1f, 9f, 5, 0.7f);
         var flat = level.Straight(7);
         level.CheckPoint(flat, 2f);
-        level.BallPickup(flat, 5f);
+        level.BallPickup(flat, 4f);
+        level.Booster(flat, 5f, 2f);
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var crest = level.Hill(5, 12f);
         level.CoinLine(crest, 1f, 4f, 3);

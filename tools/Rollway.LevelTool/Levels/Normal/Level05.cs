@@ -21,6 +21,7 @@ internal sealed class Level05 : ILevelDescription
         var zig2 = level.Turn(7, 45f);
         level.CheckPoint(zig2, 1f);
         level.Key(zig2, 5f);
+        level.CrateStack(zig2, 3f, 0f, 3);
         level.DeckMaterial = level.Kit.Materials.Platform3;
         var dive2 = level.Drop(7, 16f);
         level.CoinLine(dive2, 1f, 6f, 4, 0.5f);
@@ -28,6 +29,7 @@ internal sealed class Level05 : ILevelDescription
         var sweep = level.BankedTurn(14, -80f, 18f);
         level.CoinArc(sweep, 1f, 6f, 4, 0.6f);
         var run = level.Straight(9);
+        level.Figures(run, 4.5f, 3);
         level.CheckPoint(run, 1f);
         level.CoinGate(run, 7f);
         level.Finish();

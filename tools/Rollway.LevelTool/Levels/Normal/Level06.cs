@@ -20,6 +20,7 @@ internal sealed class Level06 : ILevelDescription
         level.CoinArc(right, 1f, 9f, 5, 0.6f);
         var out1 = level.Straight(6);
         level.CheckPoint(out1, 2f);
+        level.Pusher(out1, 4.5f, 3f);
         level.Style = TrackStyle.Railed(2.5f);
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var hill = level.Hill(5, 14f);
@@ -28,6 +29,7 @@ internal sealed class Level06 : ILevelDescription
         level.CoinArc(bend, 1f, 8f, 4, 0.6f);
         var flat = level.Straight(6);
         level.CheckPoint(flat, 1f);
+        level.Booster(flat, 3f, 2f);
         var last = level.Turn(8, 40f);
         level.CoinGate(last, 6f);
         level.Finish();

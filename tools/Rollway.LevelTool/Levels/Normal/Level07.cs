@@ -10,12 +10,14 @@ internal sealed class Level07 : ILevelDescription
         level.Style = TrackStyle.Fenced(2.6f);
         var start = level.Straight(12);
         level.Start(start);
-        level.CoinLine(start, 4f, 11f, 4);
+        level.CoinLine(start, 3f, 7f, 3);
+        level.Booster(start, 8f, 3f);
         level.Pitch(4, 10f);
         level.Gap(3f, 1.2f);
         var landing = level.Straight(8);
         level.CheckPoint(landing, 3f);
         level.CoinLine(landing, 4f, 7f, 3);
+        level.CrateStack(landing, 6f, -0.3f, 2);
         level.Style = TrackStyle.Railed(2.4f);
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var s1 = level.Turn(9, 70f);
@@ -27,6 +29,7 @@ internal sealed class Level07 : ILevelDescription
         level.Style = TrackStyle.Fenced(2.4f);
         var flat = level.Straight(6);
         level.CheckPoint(flat, 1f);
+        level.Swing(flat, 4f);
         var sweep = level.BankedTurn(16, 110f, 22f);
         level.CoinArc(sweep, 1f, 7f, 4, 0.6f);
         var run = level.Straight(8);

@@ -1,3 +1,4 @@
+using com.qzt.BezierCurve;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
@@ -19,6 +20,10 @@ internal sealed class Level09 : ILevelDescription
         level.Style = TrackStyle.Fenced(2.4f);
         var rest = level.Straight(6);
         level.CheckPoint(rest, 1f);
+        level.Swing(rest, 4.5f);
+        level.Ride(TrackStyle.Railed(1.8f), new CurveData { length = 8, angle = 30f, directionAngle = 90f }, new CurveData { length = 10, angle = -60f, directionAngle = 90f }, new CurveData { length = 8, angle = 30f, directionAngle = 90f });
+        var afterRide = level.Straight(6);
+        level.CoinLine(afterRide, 2f, 5f, 3);
         var climb = level.Pitch(6, 10f);
         var turnUp = level.Turn(10, -80f);
         level.CoinArc(turnUp, 1f, 9f, 5, 0.5f);
@@ -27,11 +32,14 @@ internal sealed class Level09 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var top = level.Straight(7);
         level.CheckPoint(top, 1f);
+        level.Pusher(top, 3f, 2.6f);
         level.Key(top, 5f);
         var dive = level.Drop(7, 15f);
         level.CoinLine(dive, 1f, 6f, 4);
         level.Style = TrackStyle.Fenced(2.4f);
-        var sweep = level.BankedTurn(14, 90f, 20f);
+        var kink = level.Turn(8, 45f);
+        level.CoinArc(kink, 1f, 7f, 3, 0.5f);
+        var sweep = level.BankedTurn(14, -90f, 20f);
         level.CoinArc(sweep, 1f, 6f, 4, 0.5f);
         var run = level.Straight(8);
         level.CoinLine(climb, 1f, 5f, 3);

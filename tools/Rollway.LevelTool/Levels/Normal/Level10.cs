@@ -1,23 +1,28 @@
+using com.qzt.BezierCurve;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Two jumps and a spiral: the ball hops down two steps, then circles down a banked spiral.</summary>
+/// <summary>Two jumps and a spiral: the ball hops down two steps past a swinging door, then circles down a banked spiral.</summary>
 internal sealed class Level10 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
         level.Style = TrackStyle.Fenced(2.4f);
-        var start = level.Straight(12);
+        var start = level.Straight(9);
         level.Start(start);
-        level.CoinLine(start, 4f, 11f, 4);
+        level.CoinLine(start, 4f, 8f, 3);
+        level.Style = TrackStyle.Railed(2.4f);
         level.Pitch(3, 8f);
         level.Gap(2.5f, 1f);
+        level.Style = TrackStyle.Kerbed(2.4f);
         var step = level.Straight(7);
         level.CheckPoint(step, 2f);
+        level.Swing(step, 4.5f);
+        level.Style = TrackStyle.Railed(2.4f);
         level.Pitch(3, 8f);
         level.Gap(3f, 1.2f);
-        level.Style = TrackStyle.Railed(2.4f);
+        level.Style = TrackStyle.LowFenced(2.4f);
         var landing = level.Straight(6);
         level.CoinLine(landing, 2f, 5f, 3);
         var bend = level.Turn(8, -50f);
@@ -26,12 +31,13 @@ internal sealed class Level10 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform3;
         var flat = level.Straight(5);
         level.CheckPoint(flat, 1f);
-        var spiral = level.Lay(new com.qzt.BezierCurve.CurveData { length = 24, angle = 240f, tilt = -12f });
+        var spiral = level.Lay(new CurveData { length = 24, angle = 240f, tilt = -12f });
         level.CoinArc(spiral, 2f, 22f, 8, 0.5f);
-        var unroll = level.Lay(new com.qzt.BezierCurve.CurveData { length = 6, angle = 30f, tilt = 12f });
+        var unroll = level.Lay(new CurveData { length = 6, angle = 30f, tilt = 12f });
         level.Key(unroll, 3f);
         var run = level.Straight(8);
         level.CheckPoint(run, 1f);
+        level.Bombs(run, 4f, 3);
         level.CoinGate(run, 6f);
         level.Finish();
     }

@@ -1,3 +1,4 @@
+using com.qzt.BezierCurve;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
@@ -25,16 +26,22 @@ internal sealed class Level11 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var flat = level.Straight(6);
         level.CheckPoint(flat, 1f);
+        level.Booster(flat, 3.5f, 2.5f);
+        level.Pusher(flat, 1.5f, 2.6f);
         level.Pitch(3, 9f);
         level.Gap(3f, 1.4f);
-        var landing = level.Straight(7);
+        var landing = level.SwayingPiece(new CurveData { length = 7 }, 0.5f, 3f);
         level.CheckPoint(landing, 3f);
+        level.GrowZone(landing, 5f, 0.15f);
         var drop = level.Drop(6, 16f);
         level.CoinLine(drop, 1f, 5f, 4);
         var hairpin = level.BankedTurn(18, -160f, 24f);
         level.CoinArc(hairpin, 1f, 8f, 5, 0.5f);
         level.Key(hairpin, 6f);
+        var exit = level.Turn(8, 50f);
+        level.CoinArc(exit, 1f, 7f, 4, 0.5f);
         var run = level.Straight(8);
+        level.ShrinkZone(run, 2f, 0.35f);
         level.CoinGate(run, 6f);
         level.Finish();
     }

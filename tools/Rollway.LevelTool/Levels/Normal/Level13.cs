@@ -1,3 +1,4 @@
+using com.qzt.BezierCurve;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
@@ -26,7 +27,7 @@ internal sealed class Level13 : ILevelDescription
 
         level.Style = TrackStyle.Fenced(2.2f);
         level.DeckMaterial = level.Kit.Materials.Platform2;
-        var rest = level.Straight(5);
+        var rest = level.SwayingPiece(new CurveData { length = 6 }, 0.45f, 2.8f);
         level.CheckPoint(rest, 1f);
         level.Style = TrackStyle.HalfPipe(2.2f);
         var wind = level.Turn(9, 80f);
@@ -40,6 +41,7 @@ internal sealed class Level13 : ILevelDescription
         level.CoinLine(drop, 1f, 5f, 4);
         var run = level.Straight(8);
         level.CheckPoint(run, 1f);
+        level.Swing(run, 4f, 1f);
         level.CoinGate(run, 6f);
         level.Finish();
     }

@@ -21,6 +21,7 @@ internal sealed class Level14 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform3;
         var top = level.Straight(6);
         level.CheckPoint(top, 1f);
+        level.Pusher(top, 4f, 2.2f);
         level.Style = TrackStyle.Open(2.2f);
         var crest = level.Hill(5, 10f);
         level.CoinLine(crest, 1f, 4f, 3);
@@ -34,13 +35,16 @@ internal sealed class Level14 : ILevelDescription
         level.Style = TrackStyle.Fenced(2.2f);
         var flat = level.Straight(6);
         level.CheckPoint(flat, 1f);
+        level.Booster(flat, 3f, 2.5f);
         level.Pitch(3, 9f);
         level.Gap(3.5f, 1.5f);
         var landing = level.Straight(7);
         level.CheckPoint(landing, 3f);
+        level.Swing(landing, 5f);
         var last = level.Turn(9, 60f);
         level.CoinArc(last, 1f, 8f, 4, 0.4f);
         var run = level.Straight(8);
+        level.Bombs(run, 3f, 3);
         level.CoinGate(run, 6f);
         level.Finish();
     }

@@ -1,3 +1,4 @@
+using com.qzt.BezierCurve;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
@@ -11,7 +12,7 @@ internal sealed class Level15 : ILevelDescription
         var start = level.Straight(10);
         level.Start(start);
         level.CoinLine(start, 4f, 9f, 4);
-        level.Style = TrackStyle.Railed(2.1f);
+        level.Style = TrackStyle.LowFenced(2.1f);
         var sign = 1f;
         for (var gate = 0; gate < 4; gate++)
         {
@@ -24,6 +25,7 @@ internal sealed class Level15 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var rest = level.Straight(6);
         level.CheckPoint(rest, 1f);
+        level.Pusher(rest, 4f, 2f);
         level.Style = TrackStyle.Open(2.2f);
         var lean = level.Twist(6, -15f);
         level.CoinLine(lean, 1f, 5f, 3, -0.4f);
@@ -35,9 +37,10 @@ internal sealed class Level15 : ILevelDescription
         level.Style = TrackStyle.Fenced(2.1f);
         var run1 = level.Straight(8);
         level.CheckPoint(run1, 1f);
+        level.Booster(run1, 4f, 3f);
         level.Pitch(3, 9f);
         level.Gap(3f, 1.2f);
-        var hop = level.Straight(5);
+        var hop = level.SwayingPiece(new CurveData { length = 5 }, 0.4f, 2.4f);
         level.Pitch(3, 9f);
         level.Gap(3.5f, 1.5f);
         var landing = level.Straight(7);
@@ -48,6 +51,7 @@ internal sealed class Level15 : ILevelDescription
         level.CoinArc(wind, 1f, 11f, 6, 0.4f);
         level.Style = TrackStyle.Fenced(2.1f);
         var run = level.Straight(8);
+        level.Figures(run, 3f, 5);
         level.CoinGate(run, 6f);
         level.Finish();
     }
