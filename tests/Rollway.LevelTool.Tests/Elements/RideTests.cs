@@ -8,7 +8,7 @@ namespace Rollway.LevelTool.Tests.Elements;
 public sealed class RideTests
 {
     [Fact]
-    public void A_ride_carries_the_ball_round_its_pieces_and_hands_it_on_to_the_next_piece_at_speed_leaving_its_cart_at_the_end()
+    public void A_ride_carries_the_ball_round_its_pieces_and_hands_it_on_to_the_next_piece_at_speed_leaving_its_cart_at_the_end_until_the_level_goes()
     {
         TrackPiece approach = null!;
         TrackPiece after = null!;
@@ -40,5 +40,10 @@ public sealed class RideTests
         Assert.InRange(game.Body.Position.Y - after.Start.Position.Y, game.Ball.ballRadius - 0.05f, game.Ball.ballRadius + 0.05f);
         Assert.True(Vector3.Dot(Vector3.Normalize(game.Body.Velocity), after.Start.Forward) > 0.98f && game.Speed > 8f, $"leaving at {game.Body.Velocity}");
         Assert.True(Vector3.Distance(cart.Position, ride[^1].At(ride[^1].Length - 0.5f).Position) < 0.1f, $"cart at {cart.Position}");
+
+        // Left behind, the cart is no longer under the level; it must not stay in sight of the next build.
+        game.Game.CreateLevel(0);
+        game.Step();
+        Assert.False(cart.SceneObject.ActiveInHierarchy);
     }
 }
