@@ -31,6 +31,15 @@ internal sealed partial class LevelPilot
     private const float LeanPreview = 2f;
     private const float EdgeClearance = 0.15f;
 
+    // Obstacles are looked for this far ahead, a base and a part growing with the speed; the ball
+    // waits for a moving one to open a gap this far short of it, slowing down at this rate.
+    private const float ObstacleLookBase = 2f;
+    private const float ObstacleLookPerSpeed = 0.6f;
+    private const float WaitGap = 0.8f;
+    private const float WaitSlowing = 4f;
+    private const double Patience = 4;
+    private const double TryFor = 1.5;
+
     // Higher above the centreline than this the ball is taken to be in the air.
     private const float AirGap = 0.35f;
 
@@ -39,6 +48,9 @@ internal sealed partial class LevelPilot
     private const float SideAtSpeed = 1.1f;
     private const float ForwardAtRest = 1.5f;
     private const float ForwardAtSpeed = 1.2f;
+
+    private double waitingSince = -1;
+    private double tryingUntil = -1;
 
     private void Steer(GameManager game, MovingBall ball, RigidBody body)
     {
@@ -56,14 +68,22 @@ internal sealed partial class LevelPilot
         up = up == Vector3.Zero ? Vector3.UnitY : up;
         var index = path.Index;
         var speed = body.Velocity.Length();
+        var aim = path.Ahead(index, MathF.Min(LookBase + (LookPerSpeed * speed), LookMost));
+        var horizon = ObstacleLookBase + (ObstacleLookPerSpeed * speed);
+        var passage = obstacles!.Plan(path, position, ball.ballRadius, speed, Lean(path, aim, ball), horizon, context.Clock.TimeAsDouble);
         var wanted = game.gameState == GameState.Complete ? 0f : path.PlannedSpeed(index);
-        var push = ((Heading(path, index, position, speed, up, ball) * wanted) - AlongGround(body.Velocity, up)) / Response;
+        if (Waits(passage))
+        {
+            wanted = MathF.Min(wanted, MathF.Sqrt(2f * WaitSlowing * MathF.Max(passage.Distance - WaitGap, 0f)));
+        }
+
+        var push = ((Heading(path, aim, index, position, up, passage.Across) * wanted) - AlongGround(body.Velocity, up)) / Response;
         push -= AlongGround(SidePull(path, index, position, ball.gravityMultiply), up);
 
         var t = Math.Clamp(ball.maxSpeed > 0f ? speed / ball.maxSpeed : 1f, 0f, 1f);
         var x = Vector3.Dot(push, GroundDirection(space.Right, up)) / ball.maxAcceleration * float.Lerp(SideAtRest, SideAtSpeed, t);
         var y = Vector3.Dot(push, GroundDirection(space.Forward, up)) / ball.maxAcceleration * float.Lerp(ForwardAtRest, ForwardAtSpeed, t);
-        if (path.IsRunUp(index))
+        if (path.IsRunUp(index) && !passage.Wait)
         {
             y = MathF.Max(y, 0f);
         }
@@ -80,23 +100,47 @@ internal sealed partial class LevelPilot
         }
     }
 
-    /// <summary>
-    /// Toward the aim point ahead, level with the ground. On a deck that leans, the aim moves up
-    /// the lean, as far as the deck leaves room, so the ball meets the pull from the high side.
-    /// </summary>
-    private static Vector3 Heading(TrackRoute path, int index, Vector3 position, float speed, Vector3 up, MovingBall ball)
+    /// <summary>Toward the aim point moved <paramref name="across"/> the deck, level with the ground.</summary>
+    private static Vector3 Heading(TrackRoute path, int aim, int index, Vector3 position, Vector3 up, float across)
     {
-        var look = MathF.Min(LookBase + (LookPerSpeed * speed), LookMost);
-        var aim = path.Ahead(index, look);
-        var lean = -SidePull(path, path.Ahead(aim, LeanPreview), path.Position(aim), ball.gravityMultiply) * LeanPerPull;
+        var toAim = GroundDirection(path.Position(aim) + (path.Across(aim) * across) - position, up);
+        return toAim == Vector3.Zero ? GroundDirection(path.Travel(index), up) : toAim;
+    }
+
+    /// <summary>
+    /// Where across the deck to keep the ball: on a deck that leans, up the lean, as far as the deck
+    /// leaves room, so the ball meets the pull from the high side; in the middle otherwise.
+    /// </summary>
+    private static float Lean(TrackRoute path, int aim, MovingBall ball)
+    {
+        var lean = -Vector3.Dot(SidePull(path, path.Ahead(aim, LeanPreview), path.Position(aim), ball.gravityMultiply), path.Across(aim)) * LeanPerPull;
         var room = MathF.Max(path.PieceAt(aim).HalfWidth - ball.ballRadius - EdgeClearance, 0f);
-        if (lean.Length() > room)
+        return Math.Clamp(lean, -room, room);
+    }
+
+    /// <summary>A player waits for a gap a while, then tries to get by anyway for a moment before waiting again.</summary>
+    private bool Waits(Passage passage)
+    {
+        var now = context.Clock.TimeAsDouble;
+        if (!passage.Wait)
         {
-            lean = GroundDirection(lean, up) * room;
+            waitingSince = -1;
+            return false;
         }
 
-        var toAim = GroundDirection(path.Position(aim) + lean - position, up);
-        return toAim == Vector3.Zero ? GroundDirection(path.Travel(index), up) : toAim;
+        if (now < tryingUntil)
+        {
+            return false;
+        }
+
+        waitingSince = waitingSince < 0 ? now : waitingSince;
+        if (now - waitingSince < Patience)
+        {
+            return true;
+        }
+
+        (waitingSince, tryingUntil) = (-1, now + TryFor);
+        return false;
     }
 
     /// <summary>What gravity does to the ball across the track on a leaning deck, which the steering must hold against.</summary>

@@ -30,6 +30,7 @@ internal sealed partial class LevelPilot : IPointerSource
     private string? subject;
     private int startLevelId;
     private TrackRoute? route;
+    private TrackObstacles? obstacles;
     private GameState lastState;
     private double playStart = -1;
     private int restarts;
@@ -156,6 +157,7 @@ internal sealed partial class LevelPilot : IPointerSource
             return false;
         }
 
+        obstacles = TrackObstacles.Find(level, route);
         return true;
     }
 

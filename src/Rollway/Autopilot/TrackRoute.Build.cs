@@ -68,6 +68,7 @@ internal sealed partial class TrackRoute
             [.. samples.Select(s => s.Sample.position)],
             [.. samples.Select(s => s.Sample.binormal)],
             [.. samples.Select(s => Vector3.Transform(Vector3.UnitY, s.Sample.rotation * s.Sample.roll))],
+            [.. samples.Select(s => Vector3.Transform(Vector3.UnitZ, s.Sample.rotation * s.Sample.roll))],
             [.. samples.Select(s => s.Distance)]);
         route.PlanSpeeds(ball);
         route.FindCheckPoints();
@@ -194,13 +195,13 @@ internal sealed partial class TrackRoute
         {
             if (zone.checkPoint)
             {
-                checkPoints.Add((zone.SceneObject, Nearest(zone.Transform.Position, 0, LastIndex)));
+                checkPoints.Add((zone.SceneObject, NearestOfAll(zone.Transform.Position)));
             }
         }
 
         if (Level.checkPointFirst is { } first && !checkPoints.Exists(c => c.CheckPoint == first))
         {
-            checkPoints.Add((first, Nearest(first.Transform.Position, 0, LastIndex)));
+            checkPoints.Add((first, NearestOfAll(first.Transform.Position)));
         }
     }
 

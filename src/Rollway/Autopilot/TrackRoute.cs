@@ -21,12 +21,13 @@ internal sealed partial class TrackRoute
     private readonly Vector3[] local;
     private readonly Vector3[] localTravel;
     private readonly Vector3[] localDeckUp;
+    private readonly Vector3[] localAcross;
     private readonly float[] distance;
     private readonly float[] plannedSpeed;
     private readonly bool[] runUp;
     private readonly List<(SceneObject CheckPoint, int Index)> checkPoints = [];
 
-    private TrackRoute(Level level, RoutePiece[] pieces, int[] pieceOf, Vector3[] local, Vector3[] localTravel, Vector3[] localDeckUp, float[] distance)
+    private TrackRoute(Level level, RoutePiece[] pieces, int[] pieceOf, Vector3[] local, Vector3[] localTravel, Vector3[] localDeckUp, Vector3[] localAcross, float[] distance)
     {
         Level = level;
         this.pieces = pieces;
@@ -34,6 +35,7 @@ internal sealed partial class TrackRoute
         this.local = local;
         this.localTravel = localTravel;
         this.localDeckUp = localDeckUp;
+        this.localAcross = localAcross;
         this.distance = distance;
         plannedSpeed = new float[local.Length];
         runUp = new bool[local.Length];
@@ -57,6 +59,12 @@ internal sealed partial class TrackRoute
 
     /// <summary>The deck's up at a sample, its roll included: a banked or twisted deck leans the ball's ground.</summary>
     public Vector3 DeckUp(int index) => Vector3.Normalize(Vector3.TransformNormal(localDeckUp[index], PoseOf(index)));
+
+    /// <summary>Across the deck at a sample, its roll included.</summary>
+    public Vector3 Across(int index) => Vector3.Normalize(Vector3.TransformNormal(localAcross[index], PoseOf(index)));
+
+    /// <summary>Route units from the start to a sample.</summary>
+    public float DistanceAt(int index) => distance[index];
 
     public RoutePiece PieceAt(int index) => pieces[pieceOf[index]];
 
@@ -107,8 +115,10 @@ internal sealed partial class TrackRoute
             }
         }
 
-        Index = Nearest(ball, 0, LastIndex);
+        Index = NearestOfAll(ball);
     }
+
+    public int NearestOfAll(Vector3 point) => Nearest(point, 0, LastIndex);
 
     private int Nearest(Vector3 point, int from, int to)
     {
