@@ -29,7 +29,7 @@ internal sealed class Level09 : ILevelDescription
         level.CoinArc(turnUp, 1f, 9f, 5, 0.5f);
         level.Pitch(6, -10f);
         level.Style = TrackStyle.Kerbed(2.4f);
-        level.DeckMaterial = level.Kit.Materials.Platform2;
+        level.DeckMaterial = level.Kit.Materials.Platform3;
         var top = level.Straight(7);
         level.CheckPoint(top, 1f);
         level.Pusher(top, 3f, 2.6f);

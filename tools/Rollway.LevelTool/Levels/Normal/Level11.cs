@@ -23,7 +23,7 @@ internal sealed class Level11 : ILevelDescription
         var chicane2 = level.Turn(7, -60f);
         level.CoinArc(chicane2, 1f, 6f, 3, 0.5f);
         level.Style = TrackStyle.Railed(2.3f);
-        level.DeckMaterial = level.Kit.Materials.Platform2;
+        level.DeckMaterial = level.Kit.Materials.Platform3;
         var flat = level.Straight(6);
         level.CheckPoint(flat, 1f);
         level.Booster(flat, 3.5f, 2.5f);
