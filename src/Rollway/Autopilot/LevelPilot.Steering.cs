@@ -2,6 +2,7 @@ using System.Numerics;
 using com.qzt.game;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
 
 namespace Rollway.Autopilot;
 
@@ -71,19 +72,12 @@ internal sealed partial class LevelPilot
         var aim = path.Ahead(index, MathF.Min(LookBase + (LookPerSpeed * speed), LookMost));
         var horizon = ObstacleLookBase + (ObstacleLookPerSpeed * speed);
         var passage = obstacles!.Plan(path, position, ball.ballRadius, speed, Lean(path, aim, ball), horizon, context.Clock.TimeAsDouble);
-        var wanted = game.gameState == GameState.Complete ? 0f : path.PlannedSpeed(index);
-        if (Waits(passage))
-        {
-            wanted = MathF.Min(wanted, MathF.Sqrt(2f * WaitSlowing * MathF.Max(passage.Distance - WaitGap, 0f)));
-        }
-
+        var waiting = Waits(passage);
+        var wanted = WantedSpeed(game, path.PlannedSpeed(index), waiting ? passage.Distance : float.PositiveInfinity);
         var push = ((Heading(path, aim, index, position, up, passage.Across) * wanted) - AlongGround(body.Velocity, up)) / Response;
         push -= AlongGround(SidePull(path, index, position, ball.gravityMultiply), up);
-
-        var t = Math.Clamp(ball.maxSpeed > 0f ? speed / ball.maxSpeed : 1f, 0f, 1f);
-        var x = Vector3.Dot(push, GroundDirection(space.Right, up)) / ball.maxAcceleration * float.Lerp(SideAtRest, SideAtSpeed, t);
-        var y = Vector3.Dot(push, GroundDirection(space.Forward, up)) / ball.maxAcceleration * float.Lerp(ForwardAtRest, ForwardAtSpeed, t);
-        if (path.IsRunUp(index) && !passage.Wait)
+        var (x, y) = Swipe(ball, space, up, push, speed);
+        if (path.IsRunUp(index) && !waiting)
         {
             y = MathF.Max(y, 0f);
         }
@@ -98,6 +92,26 @@ internal sealed partial class LevelPilot
         {
             hand.Drag(PointerMove(Math.Clamp(x * steps, -1f, 1f), Math.Clamp(y * steps, -1f, 1f), range, camera), context.Screen);
         }
+    }
+
+    /// <summary>The planned speed; none once the finish is passed; low enough to stop short of an obstacle being waited for.</summary>
+    private static float WantedSpeed(GameManager game, float planned, float obstacle)
+    {
+        if (game.gameState == GameState.Complete)
+        {
+            return 0f;
+        }
+
+        return float.IsFinite(obstacle) ? MathF.Min(planned, MathF.Sqrt(2f * WaitSlowing * MathF.Max(obstacle - WaitGap, 0f))) : planned;
+    }
+
+    /// <summary>The sideways and forward swipe that asks the ball for <paramref name="push"/>, by the input driver's own division.</summary>
+    private static (float X, float Y) Swipe(MovingBall ball, Transform space, Vector3 up, Vector3 push, float speed)
+    {
+        var t = Math.Clamp(ball.maxSpeed > 0f ? speed / ball.maxSpeed : 1f, 0f, 1f);
+        var x = Vector3.Dot(push, GroundDirection(space.Right, up)) / ball.maxAcceleration * float.Lerp(SideAtRest, SideAtSpeed, t);
+        var y = Vector3.Dot(push, GroundDirection(space.Forward, up)) / ball.maxAcceleration * float.Lerp(ForwardAtRest, ForwardAtSpeed, t);
+        return (x, y);
     }
 
     /// <summary>Toward the aim point moved <paramref name="across"/> the deck, level with the ground.</summary>
