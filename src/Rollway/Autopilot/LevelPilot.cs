@@ -194,6 +194,12 @@ internal sealed partial class LevelPilot : IPointerSource
             return;
         }
 
+        if (route!.IsFarBelow(body.Position))
+        {
+            End(NotCompleted(": the ball fell out of the level, below anything that would restart it; " + Stuck()));
+            return;
+        }
+
         Steer(game, ball, body);
     }
 

@@ -12,9 +12,16 @@ namespace Rollway.Autopilot;
 /// </summary>
 internal sealed partial class TrackRoute
 {
+    // A ball this far below the lowest point of the track has left the level for good.
+    private const float FallenOut = 60f;
+
     // How far behind and ahead of the last progress the ball is looked for, in route units.
     private const float SearchBack = 0.5f;
     private const float SearchAhead = 4f;
+    private const int SamplesPerUnit = 10;
+
+    // A ball further than this from the nearest sample is off the track (thrown, falling) and makes no progress.
+    private const float OnTrack = 4f;
 
     private readonly RoutePiece[] pieces;
     private readonly int[] pieceOf;
@@ -86,7 +93,7 @@ internal sealed partial class TrackRoute
         return index;
     }
 
-    /// <summary>Moves the progress to the sample nearest the ball within the window ahead; never back.</summary>
+    /// <summary>Moves the progress to the sample nearest the ball within the window ahead, while the ball is near it; never back.</summary>
     public void Follow(Vector3 ball)
     {
         var from = Index;
@@ -96,7 +103,7 @@ internal sealed partial class TrackRoute
         }
 
         var nearest = Nearest(ball, from, Ahead(Index, SearchAhead));
-        if (nearest > Index)
+        if (nearest > Index && Vector3.Distance(Position(nearest), ball) <= OnTrack)
         {
             Index = nearest;
             Reached = MathF.Max(Reached, Length > 0f ? distance[Index] / Length : 1f);
@@ -116,6 +123,27 @@ internal sealed partial class TrackRoute
         }
 
         Index = NearestOfAll(ball);
+    }
+
+    /// <summary>True when <paramref name="ball"/> is far below every sample, against the gravity there.</summary>
+    public bool IsFarBelow(Vector3 ball)
+    {
+        CustomGravity.GetGravity(ball, out var up);
+        if (up == Vector3.Zero)
+        {
+            return false;
+        }
+
+        var height = Vector3.Dot(ball, up);
+        for (var i = 0; i <= LastIndex; i += SamplesPerUnit)
+        {
+            if (Vector3.Dot(Position(i), up) - height < FallenOut)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public int NearestOfAll(Vector3 point) => Nearest(point, 0, LastIndex);
