@@ -21,6 +21,7 @@ public sealed class LevelValidatorTests : IDisposable
         { "death plane moved aside", "no death plane under the track at" },
         { "death plane untagged", "no restart zone tagged \"DeathPlane\"" },
         { "unknown material", "no Material asset named 'Marble'" },
+        { "track laid over itself", "the track runs into itself at" },
     };
 
     [Theory]
@@ -59,6 +60,9 @@ public sealed class LevelValidatorTests : IDisposable
                 break;
             case "death plane untagged":
                 Child(level, "DeathPlane").AsObject().Remove("tag");
+                break;
+            case "track laid over itself":
+                Child(level, "Track 4")["position"] = Child(level, "Track 1")["position"]!.DeepClone();
                 break;
             case "unknown material":
                 Fields(Child(level, "Track 0"), "Rollway.Engine.Rendering.MeshRenderer")["Material"] = "Marble";

@@ -47,6 +47,7 @@ public sealed class MoverTests
         using var level = new TryOutLevel(b =>
         {
             SpeedAndSizeTests.Opening(b);
+            b.Style = TrackStyle.Kerbed(3f);
             run = b.Straight(10);
             b.Pusher(run, 5f, 3f);
             b.Finish();

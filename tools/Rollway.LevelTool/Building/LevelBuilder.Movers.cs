@@ -57,9 +57,18 @@ internal sealed partial class LevelBuilder
         return piece;
     }
 
-    /// <summary>A block <paramref name="at"/> along the piece that slides from edge to edge and back every <paramref name="period"/> seconds.</summary>
+    /// <summary>
+    /// A block <paramref name="at"/> along the piece that slides from edge to edge and back every
+    /// <paramref name="period"/> seconds. Only on a deck without walls: it shoves the ball off the
+    /// edge, where a wall would pin the ball against it and the squeeze would fling it away.
+    /// </summary>
     public void Pusher(TrackPiece piece, float at, float period)
     {
+        if (piece.Style.Walled)
+        {
+            throw new ArgumentException($"a pusher on the walled {piece.Style.Name} deck would crush the ball against its wall: lay it on an open or kerbed deck", nameof(piece));
+        }
+
         var travel = piece.Style.Width - PusherWidth - (2f * PusherClearance);
         CheckMotion(travel * 0.5f, period);
         var pose = piece.At(at);

@@ -42,7 +42,7 @@ internal sealed record LevelFigures(
             if (!ridden.Contains(piece))
             {
                 turn += MathF.Abs(piece.curveData.angle);
-                narrowest = MathF.Min(narrowest, DeckWidth(piece));
+                narrowest = MathF.Min(narrowest, LevelRoute.DeckWidth(piece));
             }
         }
 
@@ -79,22 +79,5 @@ internal sealed record LevelFigures(
         }
 
         return ridden;
-    }
-
-    // The deck profiles are two units wide before their scale; a channel is as wide as its scale makes it.
-    private static float DeckWidth(CurvePlatform piece)
-    {
-        var width = float.MaxValue;
-        for (var i = 0; i < piece.platformShapes.Count; i++)
-        {
-            var shape = piece.platformShapes[i];
-            if (shape is { isPlatform: true })
-            {
-                var scale = i < piece.platformShapeTransforms.Count ? piece.platformShapeTransforms[i].scale.X : 1f;
-                width = MathF.Min(width, shape.Name == "HalfPipe" ? 2.4f * scale : 2f * scale);
-            }
-        }
-
-        return width;
     }
 }

@@ -9,6 +9,11 @@ namespace Rollway.LevelTool.Reporting;
 /// <summary>What every level must have to be playable: a start, another checkpoint, a finish and a death plane under all of the track.</summary>
 internal static class LevelValidator
 {
+    // Decks closer in height than this would hit each other or the ball; points this far apart
+    // along the route are different stretches of it, not neighbours.
+    private const float CrossingHeadroom = 2.2f;
+    private const float CrossingApart = 6f;
+
     /// <summary>The problems of the loaded level <paramref name="root"/>, each naming <paramref name="file"/>; empty when it is sound.</summary>
     public static List<string> Problems(SceneObject root, string file)
     {
@@ -39,6 +44,11 @@ internal static class LevelValidator
         }
 
         CheckDeathPlane(problems, file, zones, route);
+        if (route.FirstCrossing(CrossingHeadroom, CrossingApart) is { } crossing)
+        {
+            problems.Add(string.Create(CultureInfo.InvariantCulture, $"{file}: the track runs into itself at ({crossing.X:0.0}, {crossing.Y:0.0}, {crossing.Z:0.0})"));
+        }
+
         return problems;
     }
 

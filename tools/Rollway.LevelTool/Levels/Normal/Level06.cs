@@ -20,7 +20,9 @@ internal sealed class Level06 : ILevelDescription
         level.CoinArc(right, 1f, 9f, 5, 0.6f);
         var out1 = level.Straight(6);
         level.CheckPoint(out1, 2f);
-        level.Pusher(out1, 4.5f, 3f);
+        level.Style = TrackStyle.Kerbed(2.6f);
+        var sweep = level.Straight(6);
+        level.Pusher(sweep, 3f, 3f);
         level.Style = TrackStyle.Railed(2.5f);
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var hill = level.Hill(5, 14f);

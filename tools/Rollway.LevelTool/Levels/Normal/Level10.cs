@@ -3,7 +3,7 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Two jumps and a spiral: the ball hops down two steps past a swinging door, then circles down a banked spiral.</summary>
+/// <summary>Two jumps and a spiral: the ball hops down two steps past a swinging door, then sweeps round a long banked curve and hooks back.</summary>
 internal sealed class Level10 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
@@ -31,10 +31,14 @@ internal sealed class Level10 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform3;
         var flat = level.Straight(5);
         level.CheckPoint(flat, 1f);
-        var spiral = level.Lay(new CurveData { length = 24, angle = 240f, tilt = -12f });
-        level.CoinArc(spiral, 2f, 22f, 8, 0.5f);
-        var unroll = level.Lay(new CurveData { length = 6, angle = 30f, tilt = 12f });
+        var spiral = level.Lay(new CurveData { length = 20, angle = 170f, tilt = -12f });
+        level.CoinArc(spiral, 2f, 18f, 7, 0.5f);
+        var unroll = level.Lay(new CurveData { length = 6, angle = 20f, tilt = 12f });
         level.Key(unroll, 3f);
+        var dive = level.Drop(5, 12f);
+        level.CoinLine(dive, 1f, 4f, 3);
+        var hook = level.Turn(10, -90f);
+        level.CoinArc(hook, 1f, 9f, 5, 0.5f);
         var run = level.Straight(8);
         level.CheckPoint(run, 1f);
         level.Bombs(run, 4f, 3);

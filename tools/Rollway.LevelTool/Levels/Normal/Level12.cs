@@ -17,7 +17,7 @@ internal sealed class Level12 : ILevelDescription
         level.CoinLine(bare, 1f, 8f, 5);
         var soft = level.Turn(10, -35f);
         level.CoinArc(soft, 1f, 9f, 5, 0.4f);
-        level.Style = TrackStyle.Fenced(2.3f);
+        level.Style = TrackStyle.Kerbed(2.4f);
         var rest = level.Straight(6);
         level.CheckPoint(rest, 1f);
         level.Pusher(rest, 4f, 2.4f);
@@ -35,6 +35,7 @@ internal sealed class Level12 : ILevelDescription
         level.Swing(landing, 5.5f);
         level.Style = TrackStyle.Open(2.2f);
         var narrow = level.Straight(8);
+        level.Pusher(narrow, 5f, 2.2f);
         level.CoinLine(narrow, 1f, 7f, 4);
         level.Style = TrackStyle.Railed(2.3f);
         var bendBack = level.Turn(10, -90f);

@@ -17,7 +17,7 @@ internal sealed class Level14 : ILevelDescription
         level.CoinArc(spiral, 2f, 20f, 7, 0.4f);
         level.Lay(new com.qzt.BezierCurve.CurveData { length = 5, angle = 20f, tilt = -14f });
         level.Pitch(5, -7f);
-        level.Style = TrackStyle.Fenced(2.2f);
+        level.Style = TrackStyle.Kerbed(2.3f);
         level.DeckMaterial = level.Kit.Materials.Platform3;
         var top = level.Straight(6);
         level.CheckPoint(top, 1f);

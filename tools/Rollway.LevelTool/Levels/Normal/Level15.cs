@@ -21,7 +21,7 @@ internal sealed class Level15 : ILevelDescription
             sign = -sign;
         }
 
-        level.Style = TrackStyle.Fenced(2.1f);
+        level.Style = TrackStyle.Kerbed(2.3f);
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var rest = level.Straight(6);
         level.CheckPoint(rest, 1f);

@@ -40,7 +40,7 @@ internal sealed class Level16 : ILevelDescription
         var bare = level.Straight(7);
         level.CheckPoint(bare, 1f);
         level.Ride(TrackStyle.Railed(1.8f), new CurveData { length = 10, angle = 90f }, new CurveData { length = 10, angle = -90f });
-        level.Style = TrackStyle.Fenced(2.1f);
+        level.Style = TrackStyle.Kerbed(2.3f);
         var afterRide = level.Straight(6);
         level.Pusher(afterRide, 3f, 2f);
         level.Style = TrackStyle.Open(2.2f);
