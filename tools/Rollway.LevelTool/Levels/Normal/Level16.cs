@@ -40,9 +40,9 @@ internal sealed class Level16 : ILevelDescription
         var bare = level.Straight(7);
         level.CheckPoint(bare, 1f);
         level.Ride(TrackStyle.Railed(1.8f), new CurveData { length = 10, angle = 90f }, new CurveData { length = 10, angle = -90f });
-        level.Style = TrackStyle.Kerbed(2.3f);
-        var afterRide = level.Straight(6);
-        level.Pusher(afterRide, 3f, 2f);
+        level.Style = TrackStyle.Fenced(2.2f);
+        var afterRide = level.Straight(7);
+        level.Swing(afterRide, 4f, 1f);
         level.Style = TrackStyle.Open(2.2f);
         level.CoinLine(bare, 2f, 6f, 3);
         level.Style = TrackStyle.Railed(2.0f);
