@@ -7,7 +7,8 @@ namespace Rollway.LevelTool;
 /// <summary>
 /// Builds the shipped levels from their descriptions, checks each one and writes them into the
 /// content folder. <c>--check</c> only compares and fails on a difference; <c>--out FOLDER</c>
-/// writes elsewhere; <c>--report</c> prints each level's figures.
+/// writes elsewhere; <c>--report</c> prints each level's figures and, when the levels were written
+/// into the game's content folder, how the game's autopilot rode them.
 /// </summary>
 public static class Program
 {
@@ -26,28 +27,34 @@ public static class Program
 
         using var levels = new LevelFiles(content);
         var files = levels.Build();
-        if (!Inspect(levels, files, options.Report))
+        var inspections = files.ConvertAll(levels.Inspect);
+        inspections.ForEach(i => i.Problems.ForEach(Console.Error.WriteLine));
+        if (!inspections.TrueForAll(i => i.Problems.Count == 0))
         {
             return 1;
         }
 
-        return options.Check ? Check(content, files) : Write(options.OutFolder ?? content, files);
-    }
-
-    /// <summary>Prints every problem (and the figures when asked); true when no level has a problem.</summary>
-    private static bool Inspect(LevelFiles levels, List<LevelFile> files, bool report)
-    {
-        var inspections = files.ConvertAll(levels.Inspect);
-        foreach (var inspection in inspections)
+        var result = options.Check ? Check(content, files) : Write(options.OutFolder ?? content, files);
+        if (options.Report)
         {
-            inspection.Problems.ForEach(Console.Error.WriteLine);
-            if (report)
-            {
-                Console.WriteLine(inspection.Figures.Line() + "  " + MostShared(inspection, inspections));
-            }
+            Report(inspections, GamePlays(files));
         }
 
-        return inspections.TrueForAll(i => i.Problems.Count == 0);
+        return result;
+    }
+
+    // The game plays the levels of the content folder it finds; its autopilot is worth asking only when those are these files.
+    private static bool GamePlays(List<LevelFile> files) => ContentDirectory.Find() is { } played && files.TrueForAll(f => f.Matches(played));
+
+    /// <summary>Each level's figures, its closest neighbour and, when <paramref name="play"/>, the autopilot's run.</summary>
+    private static void Report(List<LevelInspection> inspections, bool play)
+    {
+        var runs = play ? AutopilotRuns.Play(inspections) : [];
+        foreach (var inspection in inspections)
+        {
+            var run = runs.TryGetValue(inspection.File, out var line) ? line : "not played: the game's content folder holds other levels";
+            Console.WriteLine($"{inspection.Figures.Line()}  {MostShared(inspection, inspections)}{Environment.NewLine}    autopilot: {run}");
+        }
     }
 
     /// <summary>Which other level shares the most of this one's sequence of pieces, and how much.</summary>
