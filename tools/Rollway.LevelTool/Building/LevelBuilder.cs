@@ -36,7 +36,7 @@ internal sealed partial class LevelBuilder
     public IReadOnlyList<TrackPiece> Pieces => pieces;
 
     /// <summary>Where the next piece starts.</summary>
-    public TrackPose Cursor { get; set; } = TrackPose.Origin;
+    public TrackPose Cursor { get; private set; } = TrackPose.Origin;
 
     /// <summary>The cross-section of the pieces laid from now on.</summary>
     public TrackStyle Style { get; set; } = TrackStyle.Fenced(3f);

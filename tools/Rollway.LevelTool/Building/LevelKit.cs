@@ -20,9 +20,9 @@ internal sealed class LevelKit
 
     public GalleryMaterials Materials { get; }
 
-    public Mesh Mesh(string name) => Assets.Find<Mesh>(name) ?? throw new InvalidOperationException($"no mesh named '{name}'");
+    public Mesh Mesh(string name) => Find<Mesh>(name);
 
-    public Material Material(string name) => Assets.Find<Material>(name) ?? throw new InvalidOperationException($"no material named '{name}'");
+    public Material Material(string name) => Find<Material>(name);
 
     public T Find<T>(string name)
         where T : class => Assets.Find<T>(name) ?? throw new InvalidOperationException($"no {typeof(T).Name} named '{name}'");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using com.qzt.BezierCurve;
 using com.qzt.game;
+using Rollway.Autopilot;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.LevelTool.Reporting;
@@ -42,7 +43,7 @@ internal sealed record LevelFigures(
             if (!ridden.Contains(piece))
             {
                 turn += MathF.Abs(piece.curveData.angle);
-                narrowest = MathF.Min(narrowest, LevelRoute.DeckWidth(piece));
+                narrowest = MathF.Min(narrowest, RoutePiece.Of(piece).HalfWidth * 2f);
             }
         }
 

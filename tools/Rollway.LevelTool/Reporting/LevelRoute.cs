@@ -1,33 +1,40 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
+using Rollway.Autopilot;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.LevelTool.Reporting;
 
-/// <summary>The ride of a level as its file holds it: every track piece under the root in hierarchy order.</summary>
+/// <summary>The ride of a level as its file holds it: every track piece under the root in hierarchy order, as the autopilot follows it.</summary>
 internal sealed class LevelRoute
 {
     private const float GapTolerance = 0.25f;
 
+    // For each point: how far along the route it lies (gaps included) and the half width of its deck.
+    private readonly List<(float Along, float HalfWidth)> stations = [];
+
+    // Where each piece starts and ends, in world space.
+    private readonly List<(Vector3 Start, Vector3 End)> ends = [];
+
     public LevelRoute(SceneObject root)
     {
-        Pieces = root.GetComponentsInChildren<CurvePlatform>(includeInactive: true);
+        Pieces = root.GetComponentsInChildren<CurvePlatform>(includeInactive: true).FindAll(p => !RoutePiece.IsFence(p));
         var travelled = 0f;
         foreach (var piece in Pieces)
         {
             var spline = piece.GetSpline();
             var pose = piece.Transform.LocalToWorldMatrix;
             var start = Vector3.Transform(Vector3.Zero, pose);
-            travelled += Ends.Count > 0 ? Vector3.Distance(Ends[^1].End, start) : 0f;
-            var halfWidth = DeckWidth(piece) * 0.5f;
+            travelled += ends.Count > 0 ? Vector3.Distance(ends[^1].End, start) : 0f;
+            var halfWidth = RoutePiece.Of(piece).HalfWidth;
             for (var d = 0f; d <= spline.length; d += 1f)
             {
                 Points.Add(Vector3.Transform(spline.GetSample(d).position, pose));
-                Stations.Add((travelled + d, halfWidth));
+                stations.Add((travelled + d, halfWidth));
             }
 
             travelled += spline.length;
-            Ends.Add((start, Vector3.Transform(spline.GetSample(spline.length).position, pose)));
+            ends.Add((start, Vector3.Transform(spline.GetSample(spline.length).position, pose)));
         }
     }
 
@@ -35,12 +42,6 @@ internal sealed class LevelRoute
 
     /// <summary>A point every unit along every piece, in world space.</summary>
     public List<Vector3> Points { get; } = [];
-
-    /// <summary>For each point: how far along the route it lies (gaps included) and the half width of its deck.</summary>
-    public List<(float Along, float HalfWidth)> Stations { get; } = [];
-
-    /// <summary>Where each piece starts and ends, in world space.</summary>
-    public List<(Vector3 Start, Vector3 End)> Ends { get; } = [];
 
     /// <summary>
     /// The first place where the track runs into a later stretch of itself: two points far apart
@@ -53,9 +54,9 @@ internal sealed class LevelRoute
             for (var j = i + 1; j < Points.Count; j++)
             {
                 var (a, b) = (Points[i], Points[j]);
-                if (Stations[j].Along - Stations[i].Along > apart
+                if (stations[j].Along - stations[i].Along > apart
                     && MathF.Abs(a.Y - b.Y) < headroom
-                    && Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < Stations[i].HalfWidth + Stations[j].HalfWidth)
+                    && Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < stations[i].HalfWidth + stations[j].HalfWidth)
                 {
                     return a;
                 }
@@ -65,29 +66,13 @@ internal sealed class LevelRoute
         return null;
     }
 
-    /// <summary>How wide a piece's deck is: the deck profiles are two units wide before their scale, a channel 2.4.</summary>
-    public static float DeckWidth(CurvePlatform piece)
-    {
-        var width = float.MaxValue;
-        for (var i = 0; i < piece.platformShapes.Count; i++)
-        {
-            if (piece.platformShapes[i] is { isPlatform: true } shape)
-            {
-                var scale = i < piece.platformShapeTransforms.Count ? piece.platformShapeTransforms[i].scale.X : 1f;
-                width = MathF.Min(width, shape.Name == "HalfPipe" ? 2.4f * scale : 2f * scale);
-            }
-        }
-
-        return width == float.MaxValue ? 0f : width;
-    }
-
     /// <summary>The jumps: the distance from each piece's end to the next one's start, where it is not a joint.</summary>
     public List<float> Gaps()
     {
         var gaps = new List<float>();
-        for (var i = 1; i < Ends.Count; i++)
+        for (var i = 1; i < ends.Count; i++)
         {
-            var gap = Vector3.Distance(Ends[i - 1].End, Ends[i].Start);
+            var gap = Vector3.Distance(ends[i - 1].End, ends[i].Start);
             if (gap > GapTolerance)
             {
                 gaps.Add(gap);
