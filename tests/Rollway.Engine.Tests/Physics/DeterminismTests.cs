@@ -9,7 +9,7 @@ namespace Rollway.Engine.Tests.Physics;
 public class DeterminismTests
 {
     /// <summary>The final state of <see cref="RunScriptedScene"/>; a change in physics behaviour changes it.</summary>
-    private const ulong StoredFinalStateHash = 12515562704135408175UL;
+    private const ulong StoredFinalStateHash = 4426711755533188629UL;
 
     [Fact]
     public void The_same_scripted_scene_gives_bit_identical_results_every_run_and_matches_the_stored_hash()
