@@ -27,7 +27,8 @@ public static class GameScene
 
     /// <param name="level">A 1-based level to start at, saved as the progress as level select does.</param>
     /// <param name="challenge">A challenge level to open instead of the normal one.</param>
-    public static void Build(EngineContext context, int? level = null, int? challenge = null)
+    /// <param name="quality">A quality level to play at instead of the one the machine gets.</param>
+    public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null)
     {
         var catalog = new ThemeCatalog();
         var materials = new GalleryMaterials();
@@ -38,6 +39,11 @@ public static class GameScene
         var camera = ScenePieces.AddMainCamera(new Vector3(0f, 4f, -7f), Rotation.Euler(18f, 0f, 0f), Color.White);
         var ball = GameBall.Build(BallName, camera);
         GameManagers.Build(context, catalog, materials, camera, level);
+        if (quality is { } chosen)
+        {
+            QualityManager.Instance?.SetQuality(chosen);
+        }
+
         var game = NewGameManager(ball);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -13,5 +13,5 @@ public sealed class GameSceneRecipe : ISceneRecipe
 
     public void Build(EngineContext context) => GameScene.Build(context);
 
-    public void Build(EngineContext context, SceneArguments arguments) => GameScene.Build(context, arguments.Level, arguments.Challenge);
+    public void Build(EngineContext context, SceneArguments arguments) => GameScene.Build(context, arguments.Level, arguments.Challenge, arguments.Quality);
 }

@@ -20,6 +20,7 @@ public static class SceneCatalog
         new TracksSceneRecipe(),
         new PlaygroundSceneRecipe(),
         new PropsSceneRecipe(),
+        new ReferenceSceneRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];

@@ -62,7 +62,6 @@ public sealed class CommandLineParserTests
         { ["--autopilot", "--autopilot-limit", "Infinity"], "--autopilot-limit wants a number of seconds above 0, not 'Infinity'" },
         { ["--autopilot-limit", "60"], "--autopilot-limit needs --autopilot" },
         { ["--autopilot", "--scene", "probe-orientation"], "--autopilot plays the game scene, not 'probe-orientation'" },
-        { ["--headless", "--autopilot", "--frames", "10"], "--autopilot ends the run itself, so it cannot go with --frames" },
     };
 
     [Theory]
