@@ -28,8 +28,12 @@ public static class GameScene
     /// <param name="level">A 1-based level to start at, saved as the progress as level select does.</param>
     /// <param name="challenge">A challenge level to open instead of the normal one.</param>
     /// <param name="quality">A quality level to play at instead of the one the machine gets.</param>
-    public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null)
+    /// <param name="musicMayComeLater">Show the game before the music is made (a window); headless runs wait for it.</param>
+    public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null, bool musicMayComeLater = false)
     {
+        // Sounds and sprites are pure computation and the slowest part of start-up: made meanwhile.
+        var sounds = new GameSoundsMaking(musicMayComeLater);
+        var sprites = Task.Run(UiSpriteSet.Create);
         var catalog = new ThemeCatalog();
         var materials = new GalleryMaterials();
         LevelAssets.RegisterIn(context.Assets, materials);
@@ -38,7 +42,7 @@ public static class GameScene
 
         var camera = ScenePieces.AddMainCamera(new Vector3(0f, 4f, -7f), Rotation.Euler(18f, 0f, 0f), Color.White);
         var ball = GameBall.Build(BallName, camera);
-        GameManagers.Build(context, catalog, materials, camera, level);
+        GameManagers.Build(context, catalog, materials, camera, level, sounds);
         if (quality is { } chosen)
         {
             QualityManager.Instance?.SetQuality(chosen);
@@ -50,7 +54,7 @@ public static class GameScene
         var animation = canvas.AddComponent<AnimationPlayer>();
         animation.Clips = MenuClips.Build();
         game.animationUI = animation;
-        GameHud.Build(new UiWidgets(UiSpriteSet.Create()), game, canvas.Transform);
+        GameHud.Build(new UiWidgets(sprites.GetAwaiter().GetResult()), game, canvas.Transform);
         canvas.AddComponent<EscapeKey>().game = game;
         game.SceneObject.SetActive(true);
         if (challenge is { } number)
