@@ -31,15 +31,16 @@ public static class GameScene
     /// <param name="musicMayComeLater">Show the game before the music is made (a window); headless runs wait for it.</param>
     public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null, bool musicMayComeLater = false)
     {
-        // Sounds and sprites are pure computation and the slowest part of start-up: made meanwhile.
+        // Sounds, sprites and the themes' textures are pure computation and the slowest part of start-up: made side by side.
         var sounds = new GameSoundsMaking(musicMayComeLater);
         var sprites = Task.Run(UiSpriteSet.Create);
-        var catalog = new ThemeCatalog();
+        var themes = Task.Run(() => new ThemeCatalog());
         var materials = new GalleryMaterials();
         LevelAssets.RegisterIn(context.Assets, materials);
         context.RenderSettings.Fog = true;
         context.RenderSettings.AmbientColor = new Color(0.46f, 0.48f, 0.56f);
 
+        var catalog = themes.GetAwaiter().GetResult();
         var camera = ScenePieces.AddMainCamera(new Vector3(0f, 4f, -7f), Rotation.Euler(18f, 0f, 0f), Color.White);
         var ball = GameBall.Build(BallName, camera);
         GameManagers.Build(context, catalog, materials, camera, level, sounds);
