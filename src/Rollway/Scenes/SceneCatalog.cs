@@ -21,6 +21,7 @@ public static class SceneCatalog
         new PlaygroundSceneRecipe(),
         new PropsSceneRecipe(),
         new ReferenceSceneRecipe(),
+        new SwitchesProbeRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];
