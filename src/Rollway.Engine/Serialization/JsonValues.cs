@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 
 namespace Rollway.Engine.Serialization;
@@ -11,9 +12,9 @@ namespace Rollway.Engine.Serialization;
 /// </summary>
 public static class JsonValues
 {
-    public const string NaNText = "NaN";
-    public const string InfinityText = "Infinity";
-    public const string NegativeInfinityText = "-Infinity";
+    private const string NaNText = "NaN";
+    private const string InfinityText = "Infinity";
+    private const string NegativeInfinityText = "-Infinity";
 
     /// <summary>For files people write: comments and trailing commas are allowed.</summary>
     public static readonly JsonDocumentOptions HandWritten = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -70,13 +71,6 @@ public static class JsonValues
         }
     }
 
-    public static JsonElement Required(JsonElement owner, string key, JsonTrail trail) =>
-        owner.TryGetProperty(key, out var value) ? value : throw trail.Error($"no \"{key}\"");
-
-    /// <summary>The member <paramref name="key"/>, which must be of <paramref name="kind"/>.</summary>
-    public static JsonElement Required(JsonElement owner, string key, JsonValueKind kind, string what, JsonTrail trail) =>
-        Optional(owner, key, kind, what, trail) ?? throw trail.Error($"no \"{key}\"");
-
     /// <summary>The member <paramref name="key"/> if present, which must then be of <paramref name="kind"/>.</summary>
     public static JsonElement? Optional(JsonElement owner, string key, JsonValueKind kind, string what, JsonTrail trail)
     {
@@ -93,7 +87,7 @@ public static class JsonValues
 
     /// <summary>The member <paramref name="key"/> read by <paramref name="read"/> with the trail at it.</summary>
     public static T Member<T>(JsonElement owner, string key, JsonTrail trail, Func<JsonElement, JsonTrail, T> read) =>
-        ReadAt(Required(owner, key, trail), key, trail, read);
+        ReadAt(owner.TryGetProperty(key, out var value) ? value : throw trail.Error($"no \"{key}\""), key, trail, read);
 
     /// <summary>As the other overload, or <paramref name="fallback"/> when the member is absent.</summary>
     public static T Member<T>(JsonElement owner, string key, JsonTrail trail, Func<JsonElement, JsonTrail, T> read, T fallback) =>
@@ -161,31 +155,11 @@ public static class JsonValues
             ? value
             : throw Expected("a 64-bit integer", element, trail);
 
-    public static float Float(JsonElement element, JsonTrail trail, NonFiniteRule nonFinite = NonFiniteRule.Spelled)
-    {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var value)
-            && (nonFinite == NonFiniteRule.Spelled || float.IsFinite(value)))
-        {
-            return value;
-        }
+    public static float Float(JsonElement element, JsonTrail trail, NonFiniteRule nonFinite = NonFiniteRule.Spelled) =>
+        Number<float>(element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var value) ? value : null, element, trail, nonFinite);
 
-        return nonFinite == NonFiniteRule.Spelled && SpelledNonFinite(element) is { } special
-            ? (float)special
-            : throw Expected("a number", element, trail);
-    }
-
-    public static double Double(JsonElement element, JsonTrail trail, NonFiniteRule nonFinite = NonFiniteRule.Spelled)
-    {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value)
-            && (nonFinite == NonFiniteRule.Spelled || double.IsFinite(value)))
-        {
-            return value;
-        }
-
-        return nonFinite == NonFiniteRule.Spelled && SpelledNonFinite(element) is { } special
-            ? special
-            : throw Expected("a number", element, trail);
-    }
+    public static double Double(JsonElement element, JsonTrail trail, NonFiniteRule nonFinite = NonFiniteRule.Spelled) =>
+        Number<double>(element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value) ? value : null, element, trail, nonFinite);
 
     /// <summary>An array of exactly <paramref name="count"/> numbers.</summary>
     public static float[] Floats(JsonElement element, int count, JsonTrail trail, NonFiniteRule nonFinite = NonFiniteRule.Spelled) =>
@@ -221,6 +195,20 @@ public static class JsonValues
         var result = read(value, trail);
         trail.Pop();
         return result;
+    }
+
+    // A number too large for T parses as an infinity, which the rule then judges like a spelled one.
+    private static T Number<T>(T? parsed, JsonElement element, JsonTrail trail, NonFiniteRule nonFinite)
+        where T : struct, IFloatingPointIeee754<T>
+    {
+        if (parsed is { } value && (nonFinite == NonFiniteRule.Spelled || T.IsFinite(value)))
+        {
+            return value;
+        }
+
+        return nonFinite == NonFiniteRule.Spelled && SpelledNonFinite(element) is { } special
+            ? T.CreateTruncating(special)
+            : throw Expected("a number", element, trail);
     }
 
     private static double? SpelledNonFinite(JsonElement element)

@@ -12,7 +12,18 @@ public sealed class SceneReader
 {
     private readonly JsonTrail trail;
 
-    private SceneReader(string file) => trail = new JsonTrail(file);
+    // Made once per document rather than once per object read.
+    private readonly Func<JsonElement, JsonTrail, ComponentData[]> readComponents;
+    private readonly Func<JsonElement, JsonTrail, ObjectData[]> readChildren;
+
+    private SceneReader(string file)
+    {
+        trail = new JsonTrail(file);
+        Func<JsonElement, JsonTrail, ComponentData> readComponent = (item, _) => ReadComponent(item);
+        Func<JsonElement, JsonTrail, ObjectData> readChild = (item, _) => ReadObject(item);
+        readComponents = (array, at) => JsonValues.Items(array, at, readComponent);
+        readChildren = (array, at) => JsonValues.Items(array, at, readChild);
+    }
 
     public static SceneDocument Read(ReadOnlyMemory<byte> utf8, string file)
     {
@@ -61,8 +72,8 @@ public sealed class SceneReader
             Rotation = ReadRotation(element),
             Scale = ReadVector(element, ScaleKey) ?? Vector3.One,
         };
-        data.Components.AddRange(ReadArray(element, ComponentsKey, ReadComponent));
-        data.Children.AddRange(ReadArray(element, ChildrenKey, ReadObject));
+        data.Components.AddRange(JsonValues.Member(element, ComponentsKey, trail, readComponents, []));
+        data.Children.AddRange(JsonValues.Member(element, ChildrenKey, trail, readChildren, []));
         return data;
     }
 
@@ -138,7 +149,4 @@ public sealed class SceneReader
         JsonValues.Member<float[]?>(element, key, trail, static (value, at) => JsonValues.Floats(value, 3, at), null) is { } v
             ? new Vector3(v[0], v[1], v[2])
             : null;
-
-    private T[] ReadArray<T>(JsonElement element, string key, Func<JsonElement, T> read) =>
-        JsonValues.Member(element, key, trail, (array, at) => JsonValues.Items(array, at, (item, _) => read(item)), []);
 }
