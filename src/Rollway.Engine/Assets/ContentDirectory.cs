@@ -25,5 +25,5 @@ public static class ContentDirectory
 
     /// <summary>Says where <see cref="Find"/> looked, for the message when it found nothing.</summary>
     public static string Missing(string? start = null) =>
-        $"no '{FolderName}' folder in {Path.GetFullPath(start ?? AppContext.BaseDirectory)} or any folder above it";
+        $"no '{FolderName}' folder in {Path.TrimEndingDirectorySeparator(Path.GetFullPath(start ?? AppContext.BaseDirectory))} or any folder above it";
 }
