@@ -36,7 +36,7 @@ done
 
 version=$(tr -d '[:space:]' <"$repo/VERSION")
 release=false
-if [[ $(git -C "$repo" tag --points-at HEAD 2>/dev/null) == *"v$version"* ]]; then
+if git -C "$repo" tag --points-at HEAD 2>/dev/null | grep -qxF "v$version"; then
     release=true
 fi
 
