@@ -49,7 +49,7 @@ dotnet run --project "$repo/src/Rollway" -c Release -- --write-icons "$work/icon
 
 notices() {
     local runtime
-    runtime=$(find "${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.$1" -name THIRD-PARTY-NOTICES.TXT | sort | tail -n 1)
+    runtime=$(find "${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.$1" -name THIRD-PARTY-NOTICES.TXT | sort -V | tail -n 1)
     cp "$repo/tools/dist/THIRD-PARTY-NOTICES.txt" "$2/"
     [[ -z $runtime ]] || install -m 644 "$runtime" "$2/DOTNET-THIRD-PARTY-NOTICES.txt"
 }
