@@ -59,6 +59,7 @@ public sealed class DistributionTests(DistributionArchives dist) : IClassFixture
             File.Copy(file, bare.File(Path.GetFileName(file)));
         }
 
+        // Started from inside the unpacked build, whose content/ in the current directory must not count.
         var run = ProgramProcess.RunFile(bare.File("Rollway"), ["--headless", "--frames", "3", "--data-dir", bare.File("data")], dist.LinuxFolder, onDisplay: false);
 
         Assert.Equal(1, run.ExitCode);
