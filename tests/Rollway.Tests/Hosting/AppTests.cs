@@ -81,6 +81,19 @@ public sealed class AppTests
         }
     }
 
+    [Fact]
+    public void Write_icons_into_a_path_that_is_a_file_says_so_and_exits_1()
+    {
+        using var folder = new TemporaryDirectory();
+        var file = folder.File("taken");
+        File.WriteAllText(file, "not a folder");
+
+        var (code, _, errors) = Run("--write-icons", file);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.StartsWith($"rollway: cannot write the icons into {file}: ", errors, StringComparison.Ordinal);
+    }
+
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {
         using var output = new StringWriter();
