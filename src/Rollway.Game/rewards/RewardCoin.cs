@@ -99,9 +99,14 @@ public partial class RewardCoin : Component
         }
     }
 
+    /// <summary>Only a panel with a showing of its own clears the flag: another panel's ad may still be on screen.</summary>
     protected override void OnDisable()
     {
-        SetAdOpen(false);
+        if (isShowInterstitial || isShowRewardBasedVideo)
+        {
+            SetAdOpen(false);
+        }
+
         if (subscribedToLoads && Ads is { } ads)
         {
             ads.RewardedOnAdLoaded -= ReportAvailable;
