@@ -29,8 +29,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     public static void Build(UiWidgets widgets, GameManager manager, Transform root)
     {
         var hud = new GameHud(widgets, manager, root);
-        hud.BuildMain();
         hud.BuildTapToPlay();
+        hud.BuildMain();
         hud.BuildCounters();
         hud.BuildGameBar();
         hud.BuildPause();
@@ -106,6 +106,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         manager.soundOffBtn?.SetActive(!turnOn);
     }
 
+    /// <summary>Under the main menu, so the menu's buttons take their presses and the rest of the screen starts play.</summary>
     private void BuildTapToPlay()
     {
         var tap = Layer("Tap To Play", true);

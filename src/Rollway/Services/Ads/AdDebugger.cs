@@ -59,7 +59,7 @@ public sealed class AdDebugger : Component
         var settings = shown.Settings;
         text.Clear();
         text.Append("SDK: ").Append(shown.SdkState).Append('\n');
-        text.Append("consent: ").Append(shown.HasUserConsent ? "given" : "not given").Append('\n');
+        text.Append("consent passed this run: ").Append(shown.HasUserConsent ? "yes" : "no").Append('\n');
         text.Append(CultureInfo.InvariantCulture, $"fill {settings.FillRate:P0}, latency {settings.LatencySeconds:0.##} s, display failures {settings.DisplayFailureRate:P0}\n\n");
         AppendUnit(shown.InterstitialUnit);
         AppendUnit(shown.RewardedUnit);
