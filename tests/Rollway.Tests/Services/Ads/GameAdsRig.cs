@@ -40,6 +40,10 @@ public sealed class GameAdsRig : IDisposable
 
     public EngineContext Context => Host.Context;
 
+    /// <summary>The scene object of that name, active or not.</summary>
+    public static SceneObject Named(string name) =>
+        SceneObject.FindObjectsOfType<RectTransform>(includeInactive: true).Single(t => t.SceneObject.Name == name).SceneObject;
+
     public static RewardCoin PanelOn(string name) => SceneObject.Find(name)!.GetComponent<RewardCoin>()!;
 
     /// <summary>Presses and releases the pointer on the middle of the named element, as a player taps it.</summary>
