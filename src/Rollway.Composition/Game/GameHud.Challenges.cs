@@ -20,11 +20,11 @@ internal sealed partial class GameHud
     /// <summary>Inside the main menu's challenge entry (child 2), so it shows and hides with the main menu.</summary>
     private void BuildChallengeOffer(Transform entry)
     {
-        var panel = widgets.Panel(entry, "Challenge Offer", Top, new Vector2(860f, 260f), new Vector2(0f, 300f), new Color(0.22f, 0.14f, 0.42f, 0.92f));
+        var panel = widgets.Panel(entry, "Challenge Offer", Bottom, new Vector2(860f, 200f), new Vector2(0f, -400f), new Color(0.22f, 0.14f, 0.42f, 0.92f));
         panel.SceneObject.SetActive(false);
         manager.challenge_UI = panel.SceneObject;
-        UiWidgets.Label(panel.Transform, "Text", "A challenge level is open!", 48, Top, new Vector2(800f, 80f), new Vector2(0f, -30f));
-        Action(panel.Transform, "Play Challenge", "PLAY", Violet, Bottom, new Vector2(360f, 120f), new Vector2(0f, 30f), manager.ChallengeLevelOpen);
+        UiWidgets.Label(panel.Transform, "Text", "A challenge level is open!", 44, new Vector2(0f, 0.5f), new Vector2(480f, 80f), new Vector2(30f, 0f), TextAlignment.Left);
+        Action(panel.Transform, "Play Challenge", "PLAY", Violet, new Vector2(1f, 0.5f), new Vector2(300f, 120f), new Vector2(-30f, 0f), manager.ChallengeLevelOpen);
     }
 
     /// <summary>Nine challenges to a page; a started one that was left replays after a rewarded video.</summary>
