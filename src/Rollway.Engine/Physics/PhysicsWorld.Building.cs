@@ -12,7 +12,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly Queue<Collider> unbuilt = new();
     private readonly Queue<JitterBody> retiring = new();
-    private readonly List<Jitter2.Dynamics.Arbiter> retiringContacts = [];
 
     /// <summary>True while shapes wait to be built or retired bodies to be taken out.</summary>
     public bool HasPendingWork => unbuilt.Count > 0 || retiring.Count > 0;
@@ -54,20 +53,6 @@ public sealed partial class PhysicsWorld
 
     private void CatchUp() => PrepareAhead(int.MaxValue);
 
-    /// <summary>The body stops touching anything now and leaves Jitter2's tree later.</summary>
-    private void Retire(JitterBody body)
-    {
-        retiringContacts.Clear();
-        retiringContacts.AddRange(body.Contacts);
-        foreach (var contact in retiringContacts)
-        {
-            world.Remove(contact);
-        }
-
-        retiringContacts.Clear();
-        retiring.Enqueue(body);
-    }
-
-    /// <summary>A shape still stands for its collider: a retired static body's shapes no longer do.</summary>
-    private static bool IsLive(Collider owner, JitterBody body) => owner.Host?.Body == body;
+    /// <summary>The body leaves Jitter2's tree with the next share, or before the next step or query.</summary>
+    private void Retire(JitterBody body) => retiring.Enqueue(body);
 }

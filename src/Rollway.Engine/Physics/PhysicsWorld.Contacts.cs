@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
         var b = ownedB.Owner;
         var bodyA = ((RigidBodyShape)proxyA).RigidBody;
         var bodyB = ((RigidBodyShape)proxyB).RigidBody;
-        if (NeitherMoves(bodyA, bodyB, a, b) || !IsLive(a, bodyA) || !IsLive(b, bodyB) || !Interacts(a, b))
+        if (NeitherMoves(bodyA, bodyB, a, b) || !Interacts(a, b))
         {
             return false;
         }

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
         foreach (var candidate in overlapCandidates)
         {
             if (candidate is not RigidBodyShape { RigidBody: { } body } shape || candidate is not IOwnedShape { Owner: var owner }
-                || !IsLive(owner, body) || !Accepts(owner, layers, triggerHits) || results.Contains(owner))
+                || !Accepts(owner, layers, triggerHits) || results.Contains(owner))
             {
                 continue;
             }
@@ -83,8 +83,7 @@ public sealed partial class PhysicsWorld
     private static bool Accepts(Collider collider, LayerMask layers, QueryTriggers triggerHits) =>
         collider.Host is not null && layers.Contains(collider.SceneObject.Layer) && (triggerHits == QueryTriggers.Collide || !collider.IsTrigger);
 
-    private bool AcceptsSweepTarget(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody: var body } and IOwnedShape { Owner: var owner } && IsLive(owner, body) && Accepts(owner, queryMask, queryTriggers);
+    private bool AcceptsSweepTarget(IDynamicTreeProxy proxy) => proxy is IOwnedShape { Owner: var owner } && Accepts(owner, queryMask, queryTriggers);
 
     private bool AcceptsSweepHit(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
 }
