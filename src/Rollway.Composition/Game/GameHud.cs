@@ -24,6 +24,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private static readonly Color Violet = new(0.55f, 0.42f, 0.95f);
     private static readonly Color Dim = new(0.03f, 0.04f, 0.1f, 0.62f);
 
+    private RectTransform? purseCoin;
+
     public static void Build(UiWidgets widgets, GameManager manager, Transform root)
     {
         var hud = new GameHud(widgets, manager, root);
@@ -33,7 +35,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.BuildGameBar();
         hud.BuildPause();
         hud.BuildComplete();
-        hud.BuildChestOffer();
+        hud.BuildChestRoom();
+        hud.RaiseCounters();
         hud.BuildNoBalls();
         hud.BuildChallengeOffer();
         hud.BuildQuietPanels();
