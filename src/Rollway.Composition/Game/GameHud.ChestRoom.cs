@@ -15,9 +15,8 @@ internal sealed partial class GameHud
     private const int ChestColumns = 3;
     private const int ChestRows = 3;
     private const int ChestCoins = 5;
-    private const float ChestCell = 300f;
-    private const float PictureSize = 150f;
-
+    private const float ChestCell = 290f;
+    
     private static readonly Color Gold = new(1f, 0.84f, 0.32f);
 
     // One entry 0 per visit is the best prize; the rest are the coin prizes, dealt at random.
@@ -26,7 +25,7 @@ internal sealed partial class GameHud
     // Best prizes in turn: 0 a locked trail while any is left, else the coin amount.
     private static readonly int[] BestPrizes = [0, 500, 0, 1000];
 
-    private static readonly Color RoomColour = new(0.13f, 0.07f, 0.26f, 0.97f);
+    private static readonly Color RoomColour = new(0.13f, 0.07f, 0.26f);
 
     private readonly AnimationController chestController = ChestAnimations.Build();
     private Sprite[]? trailPictures;
@@ -36,14 +35,14 @@ internal sealed partial class GameHud
     {
         var room = Layer("Chest Room", false);
         room.SceneObject.AddComponent<Image>().Color = RoomColour;
-        var rays = UiWidgets.Icon(room, "Rays", widgets.Sprites.Rays, Middle, new Vector2(1100f, 1100f), new Vector2(0f, 560f));
+        var rays = UiWidgets.Icon(room, "Rays", widgets.Sprites.Rays, Middle, new Vector2(1100f, 1100f), new Vector2(0f, 480f));
         rays.Color = Gold.WithAlpha(0.22f);
-        Title(room, "Title", "CHEST ROOM", 104, Middle, new Vector2(0f, 820f));
+        Title(room, "Title", "CHEST ROOM", 104, Middle, new Vector2(0f, 690f));
         var chests = room.SceneObject.AddComponent<ChestManager>();
         chests.rewardCoins.AddRange(ChestPrizes);
         chests.bestPrizeCoinList.AddRange(BestPrizes);
         BuildBestPrizeBanner(room, chests);
-        var grid = UiWidgets.Rect(room, "Chests", Middle, new Vector2(ChestColumns * ChestCell, ChestRows * ChestCell), new Vector2(0f, 10f));
+        var grid = UiWidgets.Rect(room, "Chests", Middle, new Vector2(ChestColumns * ChestCell, ChestRows * ChestCell), new Vector2(0f, -90f));
         for (var i = 0; i < ChestColumns * ChestRows; i++)
         {
             var cell = new Vector2(((i % ChestColumns) - 1) * ChestCell, (1 - (i / ChestColumns)) * ChestCell);
@@ -57,7 +56,7 @@ internal sealed partial class GameHud
     /// <summary>The room's prize banner; its view holds the coin display (child 0) and the trail display (child 1).</summary>
     private void BuildBestPrizeBanner(Transform room, ChestManager chests)
     {
-        var banner = widgets.Panel(room, "Best Prize", Middle, new Vector2(620f, 230f), new Vector2(0f, 600f), UiWidgets.Ink);
+        var banner = widgets.Panel(room, "Best Prize", Middle, new Vector2(620f, 230f), new Vector2(0f, 490f), UiWidgets.Ink);
         var caption = UiWidgets.Label(banner.Transform, "Caption", "BEST PRIZE", 46, Top, new Vector2(600f, 64f), new Vector2(0f, -14f));
         (caption.Bold, caption.Color) = (true, Gold);
         var view = UiWidgets.Rect(banner.Transform, "View", Middle, new Vector2(600f, 150f), new Vector2(0f, -30f));
@@ -77,10 +76,10 @@ internal sealed partial class GameHud
 
         var glow = UiWidgets.Icon(root.Transform, "Glow", widgets.Sprites.Rays, Middle, new Vector2(340f, 340f));
         glow.Color = Gold.WithAlpha(0.8f);
-        UiWidgets.Icon(root.Transform, ChestAnimations.Closed, widgets.Sprites.Chest, Middle, new Vector2(250f, 250f), new Vector2(0f, -10f));
-        var opened = UiWidgets.Icon(root.Transform, ChestAnimations.Opened, widgets.Sprites.ChestOpen, Middle, new Vector2(250f, 250f), new Vector2(0f, -10f));
-        var prize = UiWidgets.Rect(root.Transform, "Prize", Middle, new Vector2(260f, 110f), new Vector2(0f, 70f));
-        PrizeDisplays(prize.Transform, 56, "TRAIL");
+        UiWidgets.Icon(root.Transform, ChestAnimations.Closed, widgets.Sprites.Chest, Middle, new Vector2(236f, 236f), new Vector2(0f, -22f));
+        var opened = UiWidgets.Icon(root.Transform, ChestAnimations.Opened, widgets.Sprites.ChestOpen, Middle, new Vector2(236f, 236f), new Vector2(0f, -22f));
+        var prize = UiWidgets.Rect(root.Transform, "Prize", Middle, new Vector2(260f, 80f), new Vector2(0f, 92f));
+        PrizeDisplays(prize.Transform, 50, "TRAIL");
         (chest.rewardImage, chest.securePanel, chest.bestPrizeView) = (glow.SceneObject, opened.SceneObject, prize.SceneObject);
         var animator = root.SceneObject.AddComponent<AnimationStateMachine>();
         animator.Controller = chestController;
@@ -101,9 +100,10 @@ internal sealed partial class GameHud
 
         var trailDisplay = UiWidgets.Rect(view, "Trail Display", Vector2.Zero, Vector2.Zero);
         trailDisplay.Stretch();
-        var name = UiWidgets.Label(trailDisplay.Transform, "Name", trailCaption, (int)(fontSize * 0.7f), new Vector2(0f, 0.5f), new Vector2(fontSize * 3.4f, fontSize), new Vector2(0f, 0f));
-        (name.Bold, name.Color, name.OutlineWidth) = (true, Gold, 3f);
-        var pictures = UiWidgets.Rect(trailDisplay.Transform, "Pictures", new Vector2(1f, 0.5f), new Vector2(PictureSize, PictureSize), new Vector2(-10f, 0f));
+        var backdrop = widgets.Panel(trailDisplay.Transform, "Backdrop", Middle, new Vector2(fontSize * 4.4f, fontSize * 1.5f), Vector2.Zero, new Color(0.05f, 0.04f, 0.12f, 0.85f));
+        var name = UiWidgets.Label(backdrop.Transform, "Name", trailCaption, (int)(fontSize * 0.62f), new Vector2(0f, 0.5f), new Vector2(fontSize * 2.6f, fontSize), new Vector2(12f, 0f));
+        (name.Bold, name.Color) = (true, Gold);
+        var pictures = UiWidgets.Rect(trailDisplay.Transform, "Pictures", Middle, new Vector2(fontSize * 1.9f, fontSize * 1.9f), new Vector2(fontSize * 1.25f, 0f));
         var drawn = TrailPictures();
         for (var i = 0; i < drawn.Length; i++)
         {
@@ -119,14 +119,14 @@ internal sealed partial class GameHud
     /// <summary>The held keys, the offer of three more for a video, and the way out once the keys are spent.</summary>
     private void BuildRoomKeys(Transform room, ChestManager chests)
     {
-        var row = UiWidgets.Rect(room, "Keys", Middle, new Vector2(420f, 130f), new Vector2(0f, -560f));
+        var row = UiWidgets.Rect(room, "Keys", Middle, new Vector2(420f, 130f), new Vector2(0f, -620f));
         (chests.KeysSprite_Fill, chests.KeysSprite_Empty) = (widgets.Sprites.KeyFilled, widgets.Sprites.KeyEmpty);
         for (var i = 0; i < 3; i++)
         {
             chests.keys.Add(UiWidgets.Icon(row.Transform, "Key " + i, widgets.Sprites.KeyEmpty, new Vector2(0f, 0.5f), new Vector2(124f, 124f), new Vector2(i * 148f, 0f)));
         }
 
-        var offer = widgets.Button(room, "Get Keys", string.Empty, Go, Middle, new Vector2(640f, 170f), new Vector2(0f, -730f));
+        var offer = widgets.Button(room, "Get Keys", string.Empty, Go, Middle, new Vector2(640f, 160f), new Vector2(0f, -765f));
         UiWidgets.Icon(offer.Transform, "Video", widgets.Sprites.Video, new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(30f, 6f));
         var caption = UiWidgets.Label(offer.Transform, "Caption", "+3", 64, Middle, new Vector2(160f, 90f), new Vector2(10f, 6f));
         caption.Bold = true;
@@ -135,7 +135,7 @@ internal sealed partial class GameHud
         offer.OnClick.AddListener(rewardCoin.ShowRewardBasedVideo);
         chests.GetKeyBtn = offer.SceneObject;
 
-        var leave = widgets.Button(room, "No Thanks", "NO THANKS", new Color(0.42f, 0.4f, 0.55f), Middle, new Vector2(420f, 110f), new Vector2(0f, -880f), fontSize: 44);
+        var leave = widgets.Button(room, "No Thanks", "NO THANKS", new Color(0.42f, 0.4f, 0.55f), Middle, new Vector2(420f, 100f), new Vector2(0f, -895f), fontSize: 44);
         leave.OnClick.AddListener(LeaveChestRoom);
         chests.noThanks = leave.SceneObject;
     }

@@ -30,6 +30,7 @@ public partial class ChestManager
             chest.bestPrizeView?.SetActive(true);
             Grant(chest);
             KeyManager.Instance?.RemoveKeys(1);
+            CheckForKeys();
             chest.animator?.SetTrigger(ChestStates.Open);
             StartRoutine(chest.rewardType == RewardType.Coin ? OpenChestWait(index) : AddCoinComplateWait(TrailRevealTime));
         }
