@@ -133,7 +133,7 @@ public partial class ChestManager : Component
     /// <summary>Collects the room's chests in hierarchy order and closes them, each idling from its own point of the loop.</summary>
     public void OpenChestPanel()
     {
-        chests = [.. SceneObject.GetComponentsInChildren<Chest>()];
+        chests = [.. SceneObject.GetComponentsInChildren<Chest>(true).Where(ShownInRoom)];
         for (var i = 0; i < chests.Length; i++)
         {
             var chest = chests[i];
@@ -237,6 +237,20 @@ public partial class ChestManager : Component
         {
             pictures.GetChild(i).SceneObject.SetActive(i == trail);
         }
+    }
+
+    /// <summary>Active up to the room: the room's own enable runs before its children count as active in the hierarchy.</summary>
+    private bool ShownInRoom(Chest chest)
+    {
+        for (var node = chest.Transform; node != Transform; node = node.Parent!)
+        {
+            if (!node.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return chest.Enabled;
     }
 
     private void Init()
