@@ -17,6 +17,9 @@ public partial class ChestManager
     [ThreadStatic]
     private static List<ButtonCoinAnimUI>? coinBuffer;
 
+    // Reveals still running: the offer and the way out wait for the last, so no prize is left unshown.
+    private int revealing;
+
     /// <summary>Opens chest <paramref name="index"/> with a key, or shakes it when none is left; an opened chest ignores taps.</summary>
     public void OpenChest(int index)
     {
@@ -32,6 +35,7 @@ public partial class ChestManager
             KeyManager.Instance?.RemoveKeys(1);
             CheckForKeys();
             chest.animator?.SetTrigger(ChestStates.Open);
+            revealing += 1;
             StartRoutine(chest.rewardType == RewardType.Coin ? OpenChestWait(index) : AddCoinComplateWait(TrailRevealTime));
         }
         else if (!chest.IsOpen)
@@ -126,7 +130,13 @@ public partial class ChestManager
     private IEnumerator AddCoinComplateWait(float time)
     {
         yield return new WaitSeconds(time);
+        revealing = Math.Max(0, revealing - 1);
         CheckForKeys();
+        if (revealing > 0)
+        {
+            yield break;
+        }
+
         if (HeldKeys > 0 || CheckCloseChest)
         {
             CheckForBtnOnorOff();

@@ -256,6 +256,7 @@ public partial class ChestManager : Component
     private void Init()
     {
         isInit = true;
+        revealing = 0;
         bestPrizeTrailId = getBestPrizeTrailId();
         rewardType = bestPrizeTrailId >= 0 ? RewardType.Trail : RewardType.Coin;
         OpenChestPanel();

@@ -143,6 +143,21 @@ public sealed class ChestManagerTests
     }
 
     [Fact]
+    public void The_offer_and_the_way_out_wait_until_the_coins_of_every_opened_chest_have_flown()
+    {
+        using var rig = new ChestRoomRig([40, 30, 0], [0], lockedTrails: 1, keys: 2);
+        var coinChest = rig.FirstChest(RewardType.Coin);
+        rig.Room.OpenChest(coinChest);
+        rig.Room.OpenChest(rig.FirstChest(RewardType.Trail));
+        rig.StepSeconds(0.7f);
+        Assert.True(rig.Chest(coinChest).coins!.ActiveSelf, "the coins are on their way");
+        Assert.False(rig.Room.GetKeyBtn!.ActiveSelf || rig.Room.noThanks!.ActiveSelf);
+
+        rig.StepSeconds(1.5f);
+        Assert.True(rig.Room.GetKeyBtn.ActiveSelf && rig.Room.noThanks.ActiveSelf);
+    }
+
+    [Fact]
     public void Showing_the_room_again_is_a_new_visit_with_every_chest_closed_and_the_prizes_dealt_again()
     {
         using var rig = new ChestRoomRig(FourChests, [0], lockedTrails: 2);
