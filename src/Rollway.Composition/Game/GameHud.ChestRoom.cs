@@ -16,7 +16,7 @@ internal sealed partial class GameHud
     private const int ChestRows = 3;
     private const int ChestCoins = 5;
     private const float ChestCell = 290f;
-    
+
     private static readonly Color Gold = new(1f, 0.84f, 0.32f);
 
     // One entry 0 per visit is the best prize; the rest are the coin prizes, dealt at random.
