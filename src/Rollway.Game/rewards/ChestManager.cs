@@ -2,7 +2,6 @@ using System.Globalization;
 using Rollway.Engine.Events;
 using Rollway.Engine.Randomness;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Settings;
 using Rollway.Engine.UI;
 
 namespace com.qzt.game;
@@ -17,7 +16,6 @@ public partial class ChestManager : Component
     public const string CR_FIRST_KEY = "CR_FIRST";
     public const string BEST_PRIZE_COUNT_KEY = "BP_COUNT";
 
-    public int _crFirst = -1;
     public List<int> rewardCoins = [];
     public SceneObject? GetKeyBtn;
     public SceneObject? noThanks;
@@ -26,12 +24,14 @@ public partial class ChestManager : Component
     public List<Image> keys = [];
     public RewardType _rewardType;
     public List<int> bestPrizeCoinList = [];
-    public int _bestPrizeCount = -1;
     public int bestPrizeTrailId = 2;
     public SceneObject? bestPrizeView;
     public Chest[] chests = [];
     public bool isInit;
     public SceneEvent closeEvent = new();
+
+    private readonly SavedInt _crFirst = new(CR_FIRST_KEY, saveAtOnce: true);
+    private readonly SavedInt _bestPrizeCount = new(BEST_PRIZE_COUNT_KEY);
 
     /// <summary>Writing the kind redraws the banner: a trail picture, or the coin amount.</summary>
     public RewardType rewardType
@@ -89,41 +89,15 @@ public partial class ChestManager : Component
     /// <summary>Chests opened over the save's life, counted up to 4; written and saved at once.</summary>
     public int crFirst
     {
-        get
-        {
-            if (_crFirst < 0)
-            {
-                _crFirst = SettingsStore.Current.GetInt(CR_FIRST_KEY, 0);
-            }
-
-            return _crFirst;
-        }
-
-        set
-        {
-            _crFirst = value;
-            SettingsStore.Current.SetInt(CR_FIRST_KEY, value);
-            SettingsStore.Current.Save();
-        }
+        get => _crFirst.Read(0);
+        set => _crFirst.Write(value);
     }
 
+    /// <summary>The position in the best-prize cycle; -1 (never written) reads as off the list.</summary>
     private int bestPrizeCount
     {
-        get
-        {
-            if (_bestPrizeCount == -1)
-            {
-                _bestPrizeCount = SettingsStore.Current.GetInt(BEST_PRIZE_COUNT_KEY, -1);
-            }
-
-            return _bestPrizeCount;
-        }
-
-        set
-        {
-            _bestPrizeCount = value;
-            SettingsStore.Current.SetInt(BEST_PRIZE_COUNT_KEY, value);
-        }
+        get => _bestPrizeCount.Read(-1);
+        set => _bestPrizeCount.Write(value);
     }
 
     private static int HeldKeys => KeyManager.Instance?.keys ?? 0;
