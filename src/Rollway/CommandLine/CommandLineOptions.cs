@@ -23,6 +23,11 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Write the game's icon as PNGs into this folder and exit (for the install script).</summary>
+    public string? IconsDirectory { get; init; }
+
     /// <summary>Let the autopilot play the level to its finish through synthetic pointer input.</summary>
     public bool Autopilot { get; init; }
 

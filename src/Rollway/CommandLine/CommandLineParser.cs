@@ -13,6 +13,11 @@ public static class CommandLineParser
             return ParseResult.Success(new CommandLineOptions { ShowHelp = true });
         }
 
+        if (args.Contains("--version"))
+        {
+            return ParseResult.Success(new CommandLineOptions { ShowVersion = true });
+        }
+
         var options = new CommandLineOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
@@ -59,7 +64,7 @@ public static class CommandLineParser
 
     private static bool IsValueFlag(string flag) =>
         flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
-            or "--challenge" or "--autopilot-limit";
+            or "--challenge" or "--autopilot-limit" or "--write-icons";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -117,6 +122,8 @@ public static class CommandLineParser
                 return WindowSize(value) is { } size
                     ? (options with { WindowSize = size }, null)
                     : (options, $"--window wants WIDTHxHEIGHT in pixels (at least 64 each), not '{value}'");
+            case "--write-icons":
+                return (options with { IconsDirectory = value }, null);
             default:
                 return (options with { DataDirectory = value }, null);
         }
