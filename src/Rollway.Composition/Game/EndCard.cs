@@ -10,7 +10,7 @@ namespace Rollway.Composition.Game;
 /// as they are or multiplied by the wheel after a video; once they have landed in the purse the
 /// next-level button shows.
 /// </summary>
-public sealed class EndCard : Component
+internal sealed class EndCard : Component
 {
     public GameManager? game;
     public SlotMachine? wheel;

@@ -131,8 +131,9 @@ internal sealed partial class GameHud
         var caption = UiWidgets.Label(offer.Transform, "Caption", "+3", 64, Middle, new Vector2(160f, 90f), new Vector2(10f, 6f));
         caption.Bold = true;
         UiWidgets.Icon(offer.Transform, "Key", widgets.Sprites.KeyFilled, new Vector2(1f, 0.5f), new Vector2(120f, 120f), new Vector2(-60f, 6f));
-        var rewardCoin = offer.SceneObject.AddComponent<RewardCoin>();
-        offer.OnClick.AddListener(rewardCoin.ShowRewardBasedVideo);
+        var video = RewardedButton(offer, "chest_room_keys");
+        offer.OnClick.AddListener(video.ShowRewardBasedVideo);
+        video.rewardEvt.AddListener(chests.Get3Keys);
         chests.GetKeyBtn = offer.SceneObject;
 
         var leave = widgets.Button(room, "No Thanks", "NO THANKS", new Color(0.42f, 0.4f, 0.55f), Middle, new Vector2(420f, 100f), new Vector2(0f, -895f), fontSize: 44);

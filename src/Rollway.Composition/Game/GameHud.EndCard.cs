@@ -79,7 +79,8 @@ internal sealed partial class GameHud
 
         var claim = widgets.Button(wheel.Transform, "Claim", string.Empty, Go, Middle, new Vector2(640f, 170f), new Vector2(0f, -100f));
         claim.OnClick.AddListener(slot.GetResult);
-        slot.rewardCoin = claim.SceneObject.AddComponent<RewardCoin>();
+        slot.rewardCoin = RewardedButton(claim, "slot_machine");
+        slot.rewardCoin.rewardEvt.AddListener(card.Claimed);
         UiWidgets.Icon(claim.Transform, "Video", widgets.Sprites.Video, new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(30f, 6f));
         var caption = UiWidgets.Label(claim.Transform, "Caption", "CLAIM", 58, Middle, new Vector2(240f, 90f), new Vector2(-70f, 6f));
         caption.Bold = true;

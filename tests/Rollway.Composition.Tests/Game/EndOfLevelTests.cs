@@ -69,7 +69,7 @@ public sealed class EndOfLevelTests : IDisposable
             StepChecked(game, () => false, 0.7f);
             Click(Find("Claim"));
             pays = collected * game.slotMachine!.rewardMultiply;
-            game.completeUI!.GetComponent<EndCard>()!.Claimed();
+            game.slotMachine.rewardCoin!.rewardEvt.Invoke();
         }
         else
         {
