@@ -20,6 +20,8 @@ internal sealed class EndCard : Component
     public SceneObject? nextButton;
     public TextLabel? sum;
 
+    private bool released;
+
     /// <summary>The plain collect: the wheel stops and the coins fly at the amount the card shows.</summary>
     public void Collect()
     {
@@ -27,9 +29,14 @@ internal sealed class EndCard : Component
         Release();
     }
 
-    /// <summary>The wheel's video paid: the level's coins are multiplied, and the card shows the new amount before they fly.</summary>
+    /// <summary>The wheel's video paid: the level's coins are multiplied, and the card shows the new amount before they fly; coins already collected stay as they are.</summary>
     public void Claimed()
     {
+        if (released)
+        {
+            return;
+        }
+
         wheel?.SetReward();
         if (sum != null && game != null)
         {
@@ -44,6 +51,7 @@ internal sealed class EndCard : Component
 
     protected override void OnEnable()
     {
+        released = false;
         flyingCoins?.SetActive(false);
         nextButton?.SetActive(false);
         claimButton?.SetActive(true);
@@ -52,6 +60,7 @@ internal sealed class EndCard : Component
 
     private void Release()
     {
+        released = true;
         claimButton?.SetActive(false);
         collectButton?.SetActive(false);
         flyingCoins?.SetActive(true);

@@ -27,6 +27,7 @@ public sealed class EndOfLevelTests : IDisposable
         MinimumPay,
         WheelClaimed,
         WheelDeclined,
+        WheelPaidAfterCollect,
         Challenge,
         ChestRoom,
         ChestRoomBestPrize,
@@ -39,6 +40,7 @@ public sealed class EndOfLevelTests : IDisposable
     [InlineData(Ending.MinimumPay, 3, 10)]
     [InlineData(Ending.WheelClaimed, 20, 0)]
     [InlineData(Ending.WheelDeclined, 20, 20)]
+    [InlineData(Ending.WheelPaidAfterCollect, 20, 20)]
     [InlineData(Ending.Challenge, 25, 1025)]
     [InlineData(Ending.ChestRoom, 25, 25)]
     [InlineData(Ending.ChestRoomBestPrize, 25, 25)]
@@ -74,6 +76,10 @@ public sealed class EndOfLevelTests : IDisposable
         else
         {
             Click(Find("Collect"));
+            if (ending == Ending.WheelPaidAfterCollect)
+            {
+                game.slotMachine!.rewardCoin!.rewardEvt.Invoke();
+            }
         }
 
         cardReleased = true;
