@@ -35,6 +35,9 @@ public sealed record CommandLineOptions
     /// <summary>The window's client size at start; null keeps the default portrait size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The language the game's texts are in, instead of the system's: a code such as "tr" or "ru-RU".</summary>
+    public string? Language { get; init; }
+
     /// <summary>What the scene is asked to show: theme, sky and quality level.</summary>
     public SceneArguments Scene { get; init; } = new();
 }

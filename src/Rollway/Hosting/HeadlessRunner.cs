@@ -14,7 +14,7 @@ internal static class HeadlessRunner
     {
         using var interrupt = new InterruptSignal();
         using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f };
-        using var platform = DesktopPlatform.Attach(host.Context, options.DataDirectory!, options.AudioOutPath, withDevice: false);
+        using var platform = DesktopPlatform.Attach(host.Context, options.DataDirectory!, options.AudioOutPath, withDevice: false, options.Language);
         var session = new Session(host.Context, options, interrupt);
         session.Start(recipe);
         while (!session.IsOver)
