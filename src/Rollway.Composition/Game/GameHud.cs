@@ -58,7 +58,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     /// <summary>Shows the text under the key the label was made with, in the language in use.</summary>
     private static TextLabel Say(TextLabel label)
     {
-        label.SceneObject.AddComponent<LocalizedText>().key = label.Text;
+        label.SceneObject.AddComponent<LocalizedText>().Use(label.Text);
         return label;
     }
 

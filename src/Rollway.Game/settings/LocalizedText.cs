@@ -8,9 +8,16 @@ public class LocalizedText : Component
 {
     public string key = string.Empty;
 
+    /// <summary>Shows the text under <paramref name="textKey"/> from now on.</summary>
+    public void Use(string textKey)
+    {
+        key = textKey;
+        OnEnable();
+    }
+
     public void Show(GameTexts texts)
     {
-        if (GetComponent<TextLabel>() is { } label)
+        if (key.Length > 0 && GetComponent<TextLabel>() is { } label)
         {
             label.Text = texts.Text(key);
         }
@@ -18,7 +25,7 @@ public class LocalizedText : Component
 
     protected override void OnEnable()
     {
-        if (GameTexts.Instance is { } texts)
+        if (key.Length > 0 && IsActiveAndEnabled && GameTexts.Instance is { } texts)
         {
             Show(texts);
         }
