@@ -17,6 +17,14 @@ namespace Rollway.Services;
 /// </summary>
 public sealed class StoreUpdateSheet : Component
 {
+    /// <summary>The keys of the game's texts the sheet shows.</summary>
+    public static readonly string[] TextKeys = [TitleKey, VersionKey, UpdateKey, NotNowKey, DownloadingKey];
+
+    private const string TitleKey = "store.title";
+    private const string VersionKey = "store.version";
+    private const string UpdateKey = "store.update";
+    private const string NotNowKey = "store.not_now";
+    private const string DownloadingKey = "store.downloading";
     private const int SheetOrder = 100;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -85,13 +93,13 @@ public sealed class StoreUpdateSheet : Component
         dim.Color = new Color(0.03f, 0.04f, 0.1f, 0.7f);
         var panel = widgets.Panel(root, "Question", Middle, new Vector2(900f, 640f), Vector2.Zero, new Color(0.12f, 0.15f, 0.26f, 0.97f));
         question = panel.SceneObject;
-        var title = UiWidgets.Label(panel.Transform, "Title", Text("store.title"), 64, new Vector2(0.5f, 1f), new Vector2(820f, 100f), new Vector2(0f, -60f));
+        var title = UiWidgets.Label(panel.Transform, "Title", Text(TitleKey), 64, new Vector2(0.5f, 1f), new Vector2(820f, 100f), new Vector2(0f, -60f));
         title.Bold = true;
-        var version = string.Format(CultureInfo.CurrentCulture, Text("store.version"), info.AvailableVersion);
+        var version = string.Format(CultureInfo.CurrentCulture, Text(VersionKey), info.AvailableVersion);
         UiWidgets.Label(panel.Transform, "Version", version, 52, Middle, new Vector2(820f, 80f), new Vector2(0f, 60f));
-        widgets.Button(panel.Transform, "Update", Text("store.update"), new Color(0.27f, 0.78f, 0.42f), new Vector2(0.5f, 0f), new Vector2(380f, 140f), new Vector2(-205f, 60f), 44)
+        widgets.Button(panel.Transform, "Update", Text(UpdateKey), new Color(0.27f, 0.78f, 0.42f), new Vector2(0.5f, 0f), new Vector2(380f, 140f), new Vector2(-205f, 60f), 44)
             .OnClick.AddListener(() => Answer(true));
-        widgets.Button(panel.Transform, "Not Now", Text("store.not_now"), new Color(0.5f, 0.52f, 0.6f), new Vector2(0.5f, 0f), new Vector2(380f, 140f), new Vector2(205f, 60f), 44)
+        widgets.Button(panel.Transform, "Not Now", Text(NotNowKey), new Color(0.5f, 0.52f, 0.6f), new Vector2(0.5f, 0f), new Vector2(380f, 140f), new Vector2(205f, 60f), 44)
             .OnClick.AddListener(() => Answer(false));
 
         var strip = type == AppUpdateType.Flexible ? new Vector2(0.5f, 0f) : Middle;
@@ -109,7 +117,7 @@ public sealed class StoreUpdateSheet : Component
         }
 
         shownPercent = percent;
-        progress.Text = string.Format(CultureInfo.CurrentCulture, Text("store.downloading"), percent);
+        progress.Text = string.Format(CultureInfo.CurrentCulture, Text(DownloadingKey), percent);
     }
 
     private void Close(AppUpdateStatus status)
