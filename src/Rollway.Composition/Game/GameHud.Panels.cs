@@ -35,10 +35,11 @@ internal sealed partial class GameHud
     {
         var bar = Layer("Game Bar", false);
         manager.gameBarUI = bar.SceneObject;
-        var level = Say(Title(bar, "Level", "bar.level", 72, Top, new Vector2(0f, -50f), 420f));
-        var number = Title(level.Transform, "Number", "1", 72, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 160f);
+        // The word ends where the number begins, however long the language's word is.
+        var level = Say(Title(bar, "Level", "bar.level", 72, Top, new Vector2(-150f, -50f), 420f));
+        var number = Title(level.Transform, "Number", "1", 72, new Vector2(1f, 0.5f), new Vector2(176f, 0f), 160f);
         number.Alignment = TextAlignment.Left;
-        level.Alignment = TextAlignment.Left;
+        level.Alignment = TextAlignment.Right;
         manager.levelIdTexts.Add(number);
         var challenge = Say(Title(bar, "Challenge", "bar.challenge", 72, Top, new Vector2(0f, -50f)));
         challenge.Color = new Color(0.8f, 0.72f, 1f);
