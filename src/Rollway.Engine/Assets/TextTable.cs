@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Rollway.Engine.Serialization;
 
@@ -44,54 +45,36 @@ public sealed class TextTable
     /// <exception cref="SceneDataException">The text is not a text table.</exception>
     public static TextTable Parse(string culture, string json, string shownName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException exception)
-        {
-            throw new SceneDataException(shownName, "$", "not JSON: " + exception.Message, exception);
-        }
-
-        using (document)
-        {
-            return new TextTable(culture, ReadTexts(document.RootElement, shownName));
-        }
+        var trail = new JsonTrail(shownName);
+        using var document = JsonValues.Parse(Encoding.UTF8.GetBytes(json), trail, JsonValues.HandWritten);
+        var root = document.RootElement;
+        JsonValues.Expect(root, JsonValueKind.Object, "an object", trail);
+        JsonValues.CheckKeys(root, trail, "version", "texts");
+        JsonValues.Version(root, "version", FormatVersion, trail);
+        return new TextTable(culture, JsonValues.Member(root, "texts", trail, ReadTexts));
     }
 
     public bool TryGet(string key, out string text) => texts.TryGetValue(key, out text!);
 
-    private static Dictionary<string, string> ReadTexts(JsonElement root, string file)
+    private static Dictionary<string, string> ReadTexts(JsonElement entries, JsonTrail trail)
     {
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new SceneDataException(file, "$", "must be an object");
-        }
-
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number) || number != FormatVersion)
-        {
-            throw new SceneDataException(file, "$.version", "must be " + FormatVersion);
-        }
-
-        if (!root.TryGetProperty("texts", out var entries) || entries.ValueKind != JsonValueKind.Object)
-        {
-            throw new SceneDataException(file, "$.texts", "must be an object of texts by key");
-        }
-
+        JsonValues.Expect(entries, JsonValueKind.Object, "an object of texts by key", trail);
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in entries.EnumerateObject())
         {
-            var path = "$.texts['" + entry.Name + "']";
-            if (entry.Value.ValueKind != JsonValueKind.String || entry.Value.GetString() is not { Length: > 0 } text)
+            trail.PushEntry(entry.Name);
+            var text = JsonValues.String(entry.Value, trail);
+            if (text.Length == 0)
             {
-                throw new SceneDataException(file, path, "must be a text that is not empty");
+                throw trail.Error("a text may not be empty");
             }
 
             if (!texts.TryAdd(entry.Name, text))
             {
-                throw new SceneDataException(file, path, "is given more than once");
+                throw trail.Error("the key is given more than once");
             }
+
+            trail.Pop();
         }
 
         return texts;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rollway.Engine.Serialization;
 
 namespace Rollway.Services;
 
@@ -11,7 +12,7 @@ public sealed record UpdateManifest(Version Version, bool Flexible)
 {
     public const string FileName = "update.json";
 
-    /// <summary>The manifest at <paramref name="path"/>; null when there is none; an error text when it cannot be read.</summary>
+    /// <summary>The manifest at <paramref name="path"/>; null when there is none; an error text naming where it is wrong when it cannot be read.</summary>
     public static (UpdateManifest? Manifest, string? Error) Read(string path)
     {
         if (!File.Exists(path))
@@ -21,29 +22,26 @@ public sealed record UpdateManifest(Version Version, bool Flexible)
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            return Parse(document.RootElement, Path.GetFileName(path));
+            var trail = new JsonTrail(Path.GetFileName(path));
+            using var document = JsonValues.Parse(File.ReadAllBytes(path), trail, JsonValues.HandWritten);
+            return (Parse(document.RootElement, trail), null);
         }
-        catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+        catch (SceneDataException failure)
+        {
+            return (null, failure.Message);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return (null, $"{Path.GetFileName(path)}: {failure.Message}");
         }
     }
 
-    private static (UpdateManifest? Manifest, string? Error) Parse(JsonElement root, string file)
+    private static UpdateManifest Parse(JsonElement root, JsonTrail trail)
     {
-        if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.String
-            || !System.Version.TryParse(version.GetString(), out var number))
-        {
-            return (null, $"{file}: $.version must be a version such as \"1.1.0\"");
-        }
-
-        if (!root.TryGetProperty("flexible", out var flexible) || flexible.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-        {
-            return (null, $"{file}: $.flexible must be true or false");
-        }
-
-        return (new UpdateManifest(number, flexible.GetBoolean()), null);
+        JsonValues.Expect(root, JsonValueKind.Object, "an object", trail);
+        JsonValues.CheckKeys(root, trail, "version", "flexible");
+        var version = JsonValues.Member(root, "version", trail, static (element, at) =>
+            System.Version.TryParse(JsonValues.String(element, at), out var number) ? number : throw JsonValues.Expected("a version such as \"1.1.0\"", element, at));
+        return new UpdateManifest(version, JsonValues.Member(root, "flexible", trail, JsonValues.Bool));
     }
 }

@@ -34,8 +34,9 @@ public sealed class DesktopStoreUpdateTests : IDisposable
 
     [Theory]
     [InlineData("""{ "version": "soon", "flexible": true }""", "$.version")]
-    [InlineData("""{ "version": "1.1.0" }""", "$.flexible")]
-    [InlineData("""{ "version": "1.1.0", """, "update.json")]
+    [InlineData("""{ "version": "1.1.0" }""", "$: no \"flexible\"")]
+    [InlineData("""{ "version": "1.1.0", "flexible": "yes" }""", "$.flexible: expected true or false")]
+    [InlineData("""{ "version": "1.1.0", """, "update.json: $: not well-formed JSON")]
     public void A_damaged_manifest_fails_the_request_with_where_it_is_wrong(string manifest, string where)
     {
         var request = Store(manifest, "1.0.0").GetAppUpdateInfo();

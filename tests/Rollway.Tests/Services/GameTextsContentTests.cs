@@ -41,10 +41,12 @@ public sealed class GameTextsContentTests
     }
 
     [Theory]
-    [InlineData("""{ "version": 1, "texts": { "a": 3 } }""", "$.texts['a']: must be a text")]
-    [InlineData("""{ "version": 2, "texts": {} }""", "$.version: must be 1")]
-    [InlineData("""{ "version": 1, "texts": { "a": "x", "a": "y" } }""", "$.texts['a']: is given more than once")]
-    [InlineData("""{ "version": 1, "texts": """, "$: not JSON")]
+    [InlineData("""{ "version": 1, "texts": { "a": 3 } }""", "$.texts[\"a\"]: expected a string, found the number 3")]
+    [InlineData("""{ "version": 1, "texts": { "a": "" } }""", "$.texts[\"a\"]: a text may not be empty")]
+    [InlineData("""{ "version": 2, "texts": {} }""", "$.version: format version 2 is not supported")]
+    [InlineData("""{ "version": 1, "texts": { "a": "x", "a": "y" } }""", "$.texts[\"a\"]: the key is given more than once")]
+    [InlineData("""{ "version": 1, "texts": {}, "extra": 1 }""", "$.extra: unknown key")]
+    [InlineData("""{ "version": 1, "texts": """, "$: not well-formed JSON")]
     public void A_damaged_text_file_is_refused_naming_where(string json, string problem)
     {
         var failure = Assert.Throws<Rollway.Engine.Serialization.SceneDataException>(() => TextTable.Parse("tr-TR", json, "Texts/tr-TR.json"));
