@@ -3,16 +3,12 @@ using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Platform;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
-/// <summary>Starts the install-attribution service, never before the player has given the ad consent.</summary>
+/// <summary>Starts the install-attribution service, never before the player has given the ads controller's consent.</summary>
 public class AttributionController : Component, IConversionDataReceiver
 {
-    // The ads controller's consent key: 1 once the player accepted the consent prompt.
-    private const string ConsentKey = "GDPR";
-
     public bool enable = true;
     public string devKey = string.Empty;
     public string appID = string.Empty;
@@ -47,7 +43,7 @@ public class AttributionController : Component, IConversionDataReceiver
             return;
         }
 
-        if (HasUserConsent())
+        if (AdsController.Instance is { hasUserConsent: true })
         {
             Initialize();
         }
@@ -57,11 +53,12 @@ public class AttributionController : Component, IConversionDataReceiver
         }
     }
 
-    private static bool HasUserConsent() => SettingsStore.Current.GetInt(ConsentKey, 0) != 0;
+    // The ads are set up once the player has consented: only then may attribution start.
+    private static bool AdsInitialized() => AdsController.Instance is { isInitialize: true };
 
     private IEnumerator InitializeOnceConsented()
     {
-        yield return new WaitUntil(HasUserConsent);
+        yield return new WaitUntil(AdsInitialized);
         Initialize();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
@@ -8,10 +9,13 @@ public class LocalizedText : Component
 {
     public string key = string.Empty;
 
-    /// <summary>Shows the text under <paramref name="textKey"/> from now on.</summary>
-    public void Use(string textKey)
+    /// <summary>What fills the text's {0}; empty for a text without one.</summary>
+    public string argument = string.Empty;
+
+    /// <summary>Shows the text under <paramref name="textKey"/> from now on, with <paramref name="value"/> in its {0}.</summary>
+    public void Use(string textKey, string value = "")
     {
-        key = textKey;
+        (key, argument) = (textKey, value);
         OnEnable();
     }
 
@@ -19,7 +23,8 @@ public class LocalizedText : Component
     {
         if (key.Length > 0 && GetComponent<TextLabel>() is { } label)
         {
-            label.Text = texts.Text(key);
+            var text = texts.Text(key);
+            label.Text = argument.Length == 0 ? text : string.Format(CultureInfo.CurrentCulture, text, argument);
         }
     }
 

@@ -1,16 +1,18 @@
-using System.Reflection;
 using Rollway.Backend.Audio;
+using Rollway.CommandLine;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Services.Ads;
 
 namespace Rollway.Services;
 
 /// <summary>
 /// Puts the desktop's services into an engine context: vibration, the SQLite analytics binding,
-/// attribution, social, store update, link opener, reachability, the language and version the game
-/// runs with, the sound device (window runs) and the WAV file (<c>--audio-out</c>). Owns what it
-/// opened and closes it on dispose, after the run has ended.
+/// the simulated ad network with its keys from configuration, attribution, social, store update,
+/// link opener, reachability, the language and version the game runs with, the sound device
+/// (window runs) and the WAV file (<c>--audio-out</c>). Owns what it opened and closes it on
+/// dispose, after the run has ended.
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
 {
@@ -22,15 +24,26 @@ public sealed class DesktopPlatform : IDisposable
 
     public DesktopVibration? Vibration { get; private set; }
 
-    /// <param name="language">The language asked for with <c>--language</c>; null follows the system's.</param>
-    public static DesktopPlatform Attach(EngineContext context, string dataDirectory, string? audioOutPath, bool withDevice, string? language = null)
+    public SimulatedAdNetwork? AdNetwork { get; private set; }
+
+    /// <summary>The autopilot plays without ads: nobody would close them, and its limit counts game time they stop.</summary>
+    public static DesktopPlatform Attach(EngineContext context, CommandLineOptions options, bool withDevice)
     {
+        var dataDirectory = options.DataDirectory!;
+        var audioOutPath = options.AudioOutPath;
         var platform = new DesktopPlatform();
         var clock = context.Clock;
         platform.Vibration = new DesktopVibration(context.Settings, () => clock.RealtimeSinceStartup);
         context.Platform.Vibration = platform.Vibration;
         context.Platform.AnalyticsBinding = () => platform.Own(SqliteAnalyticsSdk.TryOpen(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
-        platform.AttachOutsideServices(context, dataDirectory, language);
+        platform.AttachOutsideServices(context, dataDirectory, options.Language);
+        if (!options.Autopilot)
+        {
+            platform.AdNetwork = new SimulatedAdNetwork(context, AdNetworkSettings.Read(context.Settings, options.AdsFill, options.AdsLatency), context.Random.Seed);
+            context.Platform.AdMediation = platform.AdNetwork;
+            context.Platform.Ads = AdsKeys.Read(context.Settings, Environment.GetEnvironmentVariable);
+        }
+
         if (withDevice && platform.Own(RaylibAudioOutput.TryOpen()) is { } device)
         {
             context.Audio.AddOutput(device);
@@ -44,14 +57,6 @@ public sealed class DesktopPlatform : IDisposable
         }
 
         return platform;
-    }
-
-    /// <summary>The version this build calls itself, without the source revision the build adds.</summary>
-    public static string OwnVersion()
-    {
-        var version = typeof(DesktopPlatform).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
-        var end = version.IndexOf('+', StringComparison.Ordinal);
-        return end < 0 ? version : version[..end];
     }
 
     public void Dispose()
@@ -68,7 +73,7 @@ public sealed class DesktopPlatform : IDisposable
     {
         var journal = Own(ServiceJournal.Open(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)))!;
         var services = context.Platform;
-        services.AppVersion = DesktopStoreUpdate.RunningVersion(dataDirectory, OwnVersion());
+        services.AppVersion = DesktopStoreUpdate.RunningVersion(dataDirectory, Hosting.BuildVersion.Number);
         services.SystemLanguage = language ?? SystemLanguage.Read(Environment.GetEnvironmentVariable);
         services.Attribution = new DesktopAttribution(journal);
         services.Social = new DesktopSocial(journal);

@@ -12,15 +12,16 @@ public sealed class StartupControllerTests : IDisposable
     [Fact]
     public void Without_consent_attribution_starts_in_the_frame_after_the_player_accepts_and_never_before()
     {
-        var sdk = Attribution();
-        AddAttribution(getConversionData: true);
-        game.Host.Step(120);
+        using var rig = new AdsRig(consented: false);
+        var sdk = Attribution(rig.Context);
+        AddAttribution(rig.Game, getConversionData: true);
+        rig.Step(3f);
         Assert.Empty(sdk.Calls);
 
-        game.Context.Settings.SetInt("GDPR", 1);
-        var accepted = game.Context.Clock.FrameCount;
-        game.Host.Step();
-        game.Host.Step(30);
+        rig.Ads.GdprButton!.Click();
+        var accepted = rig.Context.Clock.FrameCount;
+        Assert.Empty(sdk.Calls);
+        rig.Step(0.5f);
 
         Assert.Equal(accepted + 1, sdk.StartedInFrame);
         Assert.Equal(["debug True", "initialize dev-7 '' receiver", "start"], sdk.Calls);
@@ -29,24 +30,26 @@ public sealed class StartupControllerTests : IDisposable
     [Fact]
     public void With_consent_given_before_attribution_starts_before_the_first_frame_without_a_receiver_unless_asked()
     {
-        game.Context.Settings.SetInt("GDPR", 1);
-        var sdk = Attribution();
-        AddAttribution(getConversionData: false);
-        game.Host.Step();
+        using var rig = new AdsRig(consented: true);
+        var sdk = Attribution(rig.Context);
+        AddAttribution(rig.Game, getConversionData: false);
+        var added = rig.Context.Clock.FrameCount;
+        rig.Step(AdsRig.Frame);
 
+        Assert.Equal(added + 1, sdk.StartedInFrame);
         Assert.Equal(["debug True", "initialize dev-7 '' no receiver", "start"], sdk.Calls);
     }
 
     [Fact]
     public void A_disabled_attribution_controller_never_starts_the_service()
     {
-        game.Context.Settings.SetInt("GDPR", 1);
-        var sdk = Attribution();
+        using var rig = new AdsRig(consented: true);
+        var sdk = Attribution(rig.Context);
         var holder = new SceneObject("attribution");
         holder.SetActive(false);
         holder.AddComponent<AttributionController>().enable = false;
         holder.SetActive(true);
-        game.Host.Step(10);
+        rig.Step(0.2f);
 
         Assert.Empty(sdk.Calls);
     }
@@ -82,14 +85,14 @@ public sealed class StartupControllerTests : IDisposable
         Assert.Equal(1f, game.Context.Clock.TimeScale);
     }
 
-    private RecordingAttributionSdk Attribution()
+    private static RecordingAttributionSdk Attribution(Rollway.Engine.Core.EngineContext context)
     {
-        var sdk = new RecordingAttributionSdk(() => game.Context.Clock.FrameCount);
-        game.Context.Platform.Attribution = sdk;
+        var sdk = new RecordingAttributionSdk(() => context.Clock.FrameCount);
+        context.Platform.Attribution = sdk;
         return sdk;
     }
 
-    private void AddAttribution(bool getConversionData)
+    private static void AddAttribution(GameHost game, bool getConversionData)
     {
         var controller = game.Add<AttributionController>("attribution");
         (controller.devKey, controller.appID, controller.isDebug, controller.getConversionData) = ("dev-7", "id-not-read", true, getConversionData);
