@@ -37,7 +37,7 @@ internal sealed partial class GameHud
         room.SceneObject.AddComponent<Image>().Color = RoomColour;
         var rays = UiWidgets.Icon(room, "Rays", widgets.Sprites.Rays, Middle, new Vector2(1100f, 1100f), new Vector2(0f, 480f));
         rays.Color = Gold.WithAlpha(0.22f);
-        Title(room, "Title", "CHEST ROOM", 104, Middle, new Vector2(0f, 690f));
+        Say(Title(room, "Title", "chest.title", 104, Middle, new Vector2(0f, 690f)));
         var chests = room.SceneObject.AddComponent<ChestManager>();
         chests.rewardCoins.AddRange(ChestPrizes);
         chests.bestPrizeCoinList.AddRange(BestPrizes);
@@ -57,10 +57,10 @@ internal sealed partial class GameHud
     private void BuildBestPrizeBanner(Transform room, ChestManager chests)
     {
         var banner = widgets.Panel(room, "Best Prize", Middle, new Vector2(620f, 230f), new Vector2(0f, 490f), UiWidgets.Ink);
-        var caption = UiWidgets.Label(banner.Transform, "Caption", "BEST PRIZE", 46, Top, new Vector2(600f, 64f), new Vector2(0f, -14f));
+        var caption = Say(UiWidgets.Label(banner.Transform, "Caption", "chest.best_prize", 46, Top, new Vector2(600f, 64f), new Vector2(0f, -14f)));
         (caption.Bold, caption.Color) = (true, Gold);
         var view = UiWidgets.Rect(banner.Transform, "View", Middle, new Vector2(600f, 150f), new Vector2(0f, -30f));
-        PrizeDisplays(view.Transform, 72, "NEW TRAIL");
+        PrizeDisplays(view.Transform, 72, "chest.new_trail");
         chests.bestPrizeView = view.SceneObject;
     }
 
@@ -79,7 +79,7 @@ internal sealed partial class GameHud
         UiWidgets.Icon(root.Transform, ChestAnimations.Closed, widgets.Sprites.Chest, Middle, new Vector2(236f, 236f), new Vector2(0f, -22f));
         var opened = UiWidgets.Icon(root.Transform, ChestAnimations.Opened, widgets.Sprites.ChestOpen, Middle, new Vector2(236f, 236f), new Vector2(0f, -22f));
         var prize = UiWidgets.Rect(root.Transform, "Prize", Middle, new Vector2(260f, 80f), new Vector2(0f, 92f));
-        PrizeDisplays(prize.Transform, 50, "TRAIL");
+        PrizeDisplays(prize.Transform, 50, "chest.trail");
         (chest.rewardImage, chest.securePanel, chest.bestPrizeView) = (glow.SceneObject, opened.SceneObject, prize.SceneObject);
         var animator = root.SceneObject.AddComponent<AnimationStateMachine>();
         animator.Controller = chestController;
@@ -101,7 +101,7 @@ internal sealed partial class GameHud
         var trailDisplay = UiWidgets.Rect(view, "Trail Display", Vector2.Zero, Vector2.Zero);
         trailDisplay.Stretch();
         var backdrop = widgets.Panel(trailDisplay.Transform, "Backdrop", Middle, new Vector2(fontSize * 4.4f, fontSize * 1.5f), Vector2.Zero, new Color(0.05f, 0.04f, 0.12f, 0.85f));
-        var name = UiWidgets.Label(backdrop.Transform, "Name", trailCaption, (int)(fontSize * 0.62f), new Vector2(0f, 0.5f), new Vector2(fontSize * 2.6f, fontSize), new Vector2(12f, 0f));
+        var name = Say(UiWidgets.Label(backdrop.Transform, "Name", trailCaption, (int)(fontSize * 0.62f), new Vector2(0f, 0.5f), new Vector2(fontSize * 2.6f, fontSize), new Vector2(12f, 0f)));
         (name.Bold, name.Color) = (true, Gold);
         var pictures = UiWidgets.Rect(trailDisplay.Transform, "Pictures", Middle, new Vector2(fontSize * 1.9f, fontSize * 1.9f), new Vector2(fontSize * 1.25f, 0f));
         var drawn = TrailPictures();
@@ -136,7 +136,7 @@ internal sealed partial class GameHud
         video.rewardEvt.AddListener(chests.Get3Keys);
         chests.GetKeyBtn = offer.SceneObject;
 
-        var leave = widgets.Button(room, "No Thanks", "NO THANKS", new Color(0.42f, 0.4f, 0.55f), Middle, new Vector2(420f, 100f), new Vector2(0f, -895f), fontSize: 44);
+        var leave = Say(widgets.Button(room, "No Thanks", "chest.no_thanks", new Color(0.42f, 0.4f, 0.55f), Middle, new Vector2(420f, 100f), new Vector2(0f, -895f), fontSize: 44));
         leave.OnClick.AddListener(LeaveChestRoom);
         chests.noThanks = leave.SceneObject;
     }

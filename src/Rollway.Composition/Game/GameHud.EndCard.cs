@@ -24,8 +24,8 @@ internal sealed partial class GameHud
         var card = panel.SceneObject.AddComponent<EndCard>();
         card.game = manager;
         var header = UiWidgets.Rect(panel, "Header", Middle, new Vector2(900f, 900f), new Vector2(0f, 180f));
-        TwinTexts(header.Transform, "Headline", "LEVEL COMPLETE!", "CHALLENGE DONE!", 96, 300f);
-        TwinTexts(header.Transform, "Subline", "well rolled", "+1000 bonus", 52, 180f);
+        TwinTexts(header.Transform, "Headline", "complete.headline", "complete.headline_challenge", 96, 300f);
+        TwinTexts(header.Transform, "Subline", "complete.subline", "complete.subline_challenge", 52, 180f);
         var reward = widgets.Panel(header.Transform, "Reward", Middle, new Vector2(520f, 150f), new Vector2(0f, 20f), UiWidgets.Ink);
         var coin = UiWidgets.Icon(reward.Transform, "Coin", widgets.Sprites.Coin, new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(14f, 0f));
         var sum = UiWidgets.Label(reward.Transform, "Sum", "0", 84, new Vector2(1f, 0.5f), new Vector2(330f, 120f), new Vector2(-30f, 0f), TextAlignment.Right);
@@ -43,16 +43,16 @@ internal sealed partial class GameHud
 
         UiWidgets.Rect(panel, "Chest Slot", Middle, new Vector2(10f, 10f));
         var buttons = UiWidgets.Rect(panel, "Buttons", Middle, new Vector2(700f, 200f), new Vector2(0f, -520f));
-        card.collectButton = Action(buttons.Transform, "Collect", "COLLECT", Warm, Middle, new Vector2(460f, 140f), Vector2.Zero, card.Collect).SceneObject;
-        card.nextButton = Action(buttons.Transform, "Next Level", "NEXT LEVEL", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel).SceneObject;
+        card.collectButton = Say(Action(buttons.Transform, "Collect", "complete.collect", Warm, Middle, new Vector2(460f, 140f), Vector2.Zero, card.Collect)).SceneObject;
+        card.nextButton = Say(Action(buttons.Transform, "Next Level", "complete.next", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel)).SceneObject;
         card.flyingCoins = CoinBurst(reward.Transform, coin.GetComponent<RectTransform>()!, CardCoins, card.CoinsLanded);
     }
 
     private static void TwinTexts(Transform parent, string name, string normal, string challenge, int size, float y)
     {
         var holder = UiWidgets.Rect(parent, name, Middle, new Vector2(900f, size * 1.6f), new Vector2(0f, y));
-        Title(holder.Transform, "Normal", normal, size, Middle, Vector2.Zero);
-        Title(holder.Transform, "Challenge", challenge, size, Middle, Vector2.Zero).SceneObject.SetActive(false);
+        Say(Title(holder.Transform, "Normal", normal, size, Middle, Vector2.Zero));
+        Say(Title(holder.Transform, "Challenge", challenge, size, Middle, Vector2.Zero)).SceneObject.SetActive(false);
     }
 
     /// <summary>The strip of multiplier zones under a sweeping needle, and the claim button that offers the pay times the zone's multiplier.</summary>
@@ -82,7 +82,7 @@ internal sealed partial class GameHud
         slot.rewardCoin = RewardedButton(claim, "slot_machine");
         slot.rewardCoin.rewardEvt.AddListener(card.Claimed);
         UiWidgets.Icon(claim.Transform, "Video", widgets.Sprites.Video, new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(30f, 6f));
-        var caption = UiWidgets.Label(claim.Transform, "Caption", "CLAIM", 58, Middle, new Vector2(240f, 90f), new Vector2(-70f, 6f));
+        var caption = Say(UiWidgets.Label(claim.Transform, "Caption", "complete.claim", 58, Middle, new Vector2(240f, 90f), new Vector2(-70f, 6f)));
         caption.Bold = true;
         UiWidgets.Icon(claim.Transform, "Coin", widgets.Sprites.Coin, Middle, new Vector2(76f, 76f), new Vector2(90f, 6f));
         var offer = UiWidgets.Label(claim.Transform, "Offer", "0", 62, new Vector2(1f, 0.5f), new Vector2(170f, 90f), new Vector2(-30f, 6f), TextAlignment.Right);

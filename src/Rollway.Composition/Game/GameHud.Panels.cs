@@ -43,13 +43,13 @@ internal sealed partial class GameHud
     {
         var bar = Layer("Game Bar", false);
         manager.gameBarUI = bar.SceneObject;
-        var level = Title(bar, "Level", "LEVEL 1", 72, Top, new Vector2(0f, -50f), 420f);
-        var number = Title(level.Transform, "Number", "1", 72, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 160f);
+        // The word ends where the number begins, however long the language's word is.
+        var level = Say(Title(bar, "Level", "bar.level", 72, Top, new Vector2(-150f, -50f), 420f));
+        var number = Title(level.Transform, "Number", "1", 72, new Vector2(1f, 0.5f), new Vector2(176f, 0f), 160f);
         number.Alignment = TextAlignment.Left;
-        level.Text = "LEVEL";
-        level.Alignment = TextAlignment.Left;
+        level.Alignment = TextAlignment.Right;
         manager.levelIdTexts.Add(number);
-        var challenge = Title(bar, "Challenge", "CHALLENGE", 72, Top, new Vector2(0f, -50f));
+        var challenge = Say(Title(bar, "Challenge", "bar.challenge", 72, Top, new Vector2(0f, -50f)));
         challenge.Color = new Color(0.8f, 0.72f, 1f);
         manager.levelChallengeTexts.Add(challenge);
 
@@ -79,16 +79,16 @@ internal sealed partial class GameHud
         var panel = Layer("Pause Panel", false);
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.continueUI = panel.SceneObject;
-        Title(panel, "Paused", "PAUSED", 120, Middle, new Vector2(0f, 240f));
-        Action(panel, "Resume", "RESUME", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(2));
-        var exit = Action(panel, "Exit Challenge", "EXIT CHALLENGE", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge);
+        Say(Title(panel, "Paused", "pause.title", 120, Middle, new Vector2(0f, 240f)));
+        Say(Action(panel, "Resume", "pause.resume", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(2)));
+        var exit = Say(Action(panel, "Exit Challenge", "pause.exit_challenge", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge));
         panel.SceneObject.AddComponent<ChallengeExitButton>().exitButton = exit.SceneObject;
         pausePanel = panel;
     }
 
     /// <summary>A small button on the pause panel that opens the ad network's debugger.</summary>
     private Button BuildAdDebugButton() =>
-        widgets.Button(pausePanel!, "Ad Debugger", "ADS DEBUG", new Color(0.3f, 0.3f, 0.36f), Bottom, new Vector2(300f, 90f), new Vector2(0f, 80f), 36);
+        Say(widgets.Button(pausePanel!, "Ad Debugger", "pause.ads_debug", new Color(0.3f, 0.3f, 0.36f), Bottom, new Vector2(300f, 90f), new Vector2(0f, 80f), 36));
 
     /// <summary>Health ran out: the ball stays hidden until retry rebuilds the level.</summary>
     private void BuildNoBalls()
@@ -96,8 +96,8 @@ internal sealed partial class GameHud
         var panel = Layer("No Balls", false);
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.noBallslUI = panel.SceneObject;
-        Title(panel, "Headline", "OUT OF BALLS", 110, Middle, new Vector2(0f, 260f));
-        Action(panel, "Retry", "RETRY", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel);
+        Say(Title(panel, "Headline", "no_balls.headline", 110, Middle, new Vector2(0f, 260f)));
+        Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel));
     }
 
     /// <summary>Panels of the next phase: present so the switches have something to switch.</summary>
