@@ -113,8 +113,11 @@ internal static class GameManagers
 
         var trails = new SceneObject("Trails");
         trails.SetActive(false);
-        var trail = new SceneObject("Trail_Default", trails.Transform);
-        trail.AddComponent<CharacterTrail>().isFree = true;
+        for (var i = 0; i < TrailLooks.All.Length; i++)
+        {
+            var item = new SceneObject(TrailLooks.All[i].Name, trails.Transform).AddComponent<CharacterTrail>();
+            (item.characterName, item.isFree) = (i == 0 ? string.Empty : TrailLooks.All[i].Name, i == 0);
+        }
 
         var manager = new SceneObject("Characters").AddComponent<CharacterManager>();
         (manager.charactersTemplate, manager.trailsTemplate) = (balls, trails);
