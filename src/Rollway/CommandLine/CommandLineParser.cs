@@ -190,13 +190,8 @@ public static class CommandLineParser
             return "--autopilot-limit needs --autopilot";
         }
 
-        if (options.Autopilot && options.SceneName != "game")
-        {
-            return $"--autopilot plays the game scene, not '{options.SceneName}'";
-        }
-
-        return options.Autopilot && options.Frames is not null
-            ? "--autopilot ends the run itself, so it cannot go with --frames"
+        return options.Autopilot && options.SceneName != "game"
+            ? $"--autopilot plays the game scene, not '{options.SceneName}'"
             : null;
     }
 }

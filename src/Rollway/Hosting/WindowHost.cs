@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Backend.Input;
@@ -135,6 +136,7 @@ internal static class WindowHost
 
                 overlay.Draw();
                 Raylib.EndDrawing();
+                ReportFirstPicture();
                 var now = Stopwatch.GetTimestamp();
                 delta = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
                 frameStart = now;
@@ -143,6 +145,15 @@ internal static class WindowHost
             }
 
             return captured;
+        }
+
+        private void ReportFirstPicture()
+        {
+            if (session.FramesRun == 1)
+            {
+                var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"first picture {sinceLaunch.TotalMilliseconds:F0} ms after launch"));
+            }
         }
 
         private void HandleKeys()

@@ -70,7 +70,6 @@ public sealed class CommandLineParserTests
         { ["--ads-fill", "-0.1"], "--ads-fill wants a fill rate from 0 to 1, not '-0.1'" },
         { ["--ads-latency", "NaN"], "--ads-latency wants a number of seconds from 0, not 'NaN'" },
         { ["--autopilot", "--scene", "probe-orientation"], "--autopilot plays the game scene, not 'probe-orientation'" },
-        { ["--headless", "--autopilot", "--frames", "10"], "--autopilot ends the run itself, so it cannot go with --frames" },
     };
 
     [Theory]
