@@ -5,7 +5,7 @@ using Rollway.Engine.Scenes;
 namespace Rollway.Composition.Game;
 
 /// <summary>
-/// Esc does on the desktop what the pause button and the resume button do: it pauses a level being
+/// Esc (or a pad's Start) does on the desktop what the pause button and the resume button do: it pauses a level being
 /// played and resumes a paused one. Elsewhere it does nothing.
 /// </summary>
 internal sealed class EscapeKey : Component
@@ -27,7 +27,7 @@ internal sealed class EscapeKey : Component
 
     protected override void Update()
     {
-        if (game != null && KeyboardInput.Current.WasPressed(Key.Escape))
+        if (game != null && SteeringInput.Current.PausePressed)
         {
             Press(game);
         }

@@ -100,7 +100,7 @@ internal sealed partial class GameHud
 
         UiWidgets.Rect(panel, "Chest Slot", Middle, new Vector2(10f, 10f));
         var buttons = UiWidgets.Rect(panel, "Buttons", Middle, new Vector2(700f, 200f), new Vector2(0f, -320f));
-        Action(buttons.Transform, "Next Level", "NEXT LEVEL", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel);
+        tapButtons.Add(Action(buttons.Transform, "Next Level", "NEXT LEVEL", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel));
     }
 
     private static void TwinTexts(Transform parent, string name, string normal, string challenge, int size, float y)
@@ -117,7 +117,7 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.06f, 0.2f, 0.9f);
         Title(panel, "Headline", "THREE KEYS!", 110, Middle, new Vector2(0f, 420f));
         UiWidgets.Icon(panel, "Chest", widgets.Sprites.Chest, Middle, new Vector2(360f, 360f), new Vector2(0f, 120f));
-        Action(panel, "Claim", "OPEN LATER", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(5));
+        tapButtons.Add(Action(panel, "Claim", "OPEN LATER", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(5)));
     }
 
     /// <summary>Health ran out: the ball stays hidden until retry rebuilds the level.</summary>
@@ -127,7 +127,7 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.noBallslUI = panel.SceneObject;
         Title(panel, "Headline", "OUT OF BALLS", 110, Middle, new Vector2(0f, 260f));
-        Action(panel, "Retry", "RETRY", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel);
+        tapButtons.Add(Action(panel, "Retry", "RETRY", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel));
     }
 
     private void BuildChallengeOffer()

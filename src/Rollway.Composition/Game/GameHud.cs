@@ -24,7 +24,10 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private static readonly Color Violet = new(0.55f, 0.42f, 0.95f);
     private static readonly Color Dim = new(0.03f, 0.04f, 0.1f, 0.62f);
 
-    public static void Build(UiWidgets widgets, GameManager manager, Transform root)
+    private readonly List<Button> tapButtons = [];
+
+    /// <summary>Builds the panels; answers the buttons a tap key presses, a later one lying over an earlier one.</summary>
+    public static IReadOnlyList<Button> Build(UiWidgets widgets, GameManager manager, Transform root)
     {
         var hud = new GameHud(widgets, manager, root);
         hud.BuildMain();
@@ -38,6 +41,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.BuildChallengeOffer();
         hud.BuildQuietPanels();
         hud.BuildFreezeFrame();
+        return hud.tapButtons;
     }
 
     private Transform Layer(string name, bool active)
@@ -103,6 +107,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var button = tap.SceneObject.AddComponent<Button>();
         (button.TargetGraphic, button.Transition) = (catcher, ButtonTransition.None);
         button.OnClick.AddListener(manager.TapToPlay);
+        tapButtons.Add(button);
         var prompt = Title(tap, "Prompt", "TAP TO PLAY", 84, Bottom, new Vector2(0f, 260f));
         prompt.Color = new Color(1f, 0.95f, 0.7f);
     }

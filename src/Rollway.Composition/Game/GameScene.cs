@@ -44,8 +44,11 @@ public static class GameScene
         var animation = canvas.AddComponent<AnimationPlayer>();
         animation.Clips = MenuClips.Build();
         game.animationUI = animation;
-        GameHud.Build(new UiWidgets(UiSpriteSet.Create()), game, canvas.Transform);
+        var tapButtons = GameHud.Build(new UiWidgets(UiSpriteSet.Create()), game, canvas.Transform);
         canvas.AddComponent<EscapeKey>().game = game;
+        var menuKeys = canvas.AddComponent<MenuKeys>();
+        (menuKeys.game, menuKeys.tapButtons) = (game, tapButtons);
+        canvas.AddComponent<DragCapture>().game = game;
         game.SceneObject.SetActive(true);
         if (challenge is { } number)
         {

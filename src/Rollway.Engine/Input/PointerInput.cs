@@ -9,6 +9,8 @@ namespace Rollway.Engine.Input;
 /// </summary>
 public sealed class PointerInput
 {
+    public const float DefaultCaptureSensitivity = 1f;
+
     private IPointerSource source;
     private PointerSample current;
 
@@ -31,6 +33,12 @@ public sealed class PointerInput
     public float Wheel => current.Wheel;
 
     public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Whether a mouse press now may capture the cursor for its drag: the game allows it in play, away from its buttons.</summary>
+    public bool CaptureDrags { get; set; }
+
+    /// <summary>Pointer pixels per pixel of mouse motion while the cursor is captured.</summary>
+    public float CaptureSensitivity { get; set; } = DefaultCaptureSensitivity;
 
     public IPointerSource Source
     {

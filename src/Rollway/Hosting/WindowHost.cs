@@ -7,6 +7,7 @@ using Rollway.Backend.Rendering;
 using Rollway.CommandLine;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Input;
 using Rollway.Scenes;
 using Rollway.Services;
 
@@ -54,12 +55,13 @@ internal static class WindowHost
         using var renderer = new RaylibRenderer();
         using var context = new EngineContext(engineOptions with
         {
-            PointerSource = new RaylibPointerSource(),
             KeySource = new RaylibKeySource(),
+            GamepadSource = new RaylibGamepadSource(),
             Renderer = renderer,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
+        context.Input.Source = new CapturedMouse(new RaylibMouseDevice(), context.Input);
         context.Quality.Device = new DesktopDeviceInfo();
         context.Ui.TextInput = new RaylibTextInputSource();
         context.Screen.FullScreen = options.FullScreen;
