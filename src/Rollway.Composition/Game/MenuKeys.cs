@@ -26,9 +26,16 @@ internal sealed class MenuKeys : Component
 
         if (steering.RestartPressed && game is { continueUI.ActiveInHierarchy: true })
         {
-            game.SetMenuUI(2);
-            game.RestartLevel();
+            RestartFromPause(game);
         }
+    }
+
+    /// <summary>The level built again from its start, waiting for a tap as after a fall (the pause panel's way to the retry panels).</summary>
+    private static void RestartFromPause(GameManager manager)
+    {
+        manager.RestartLevel();
+        manager.gameState = GameState.Create;
+        manager.SetMenuUI(1);
     }
 
     private void PressFront()
