@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollway.Composition.Autopilot;
 using Rollway.Scenes;
 
 namespace Rollway.CommandLine;
@@ -59,7 +60,7 @@ public static class CommandLineParser
 
     private static bool IsValueFlag(string flag) =>
         flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
-            or "--challenge" or "--autopilot-limit";
+            or "--challenge" or "--autopilot-limit" or "--autopilot-hand";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -113,6 +114,10 @@ public static class CommandLineParser
                 return Seconds(value) is { } limit
                     ? (options with { AutopilotLimit = limit }, null)
                     : (options, $"--autopilot-limit wants a number of seconds above 0, not '{value}'");
+            case "--autopilot-hand":
+                return Enum.TryParse<AutopilotHand>(value, ignoreCase: true, out var hand) && value.All(char.IsAsciiLetterLower)
+                    ? (options with { AutopilotHand = hand }, null)
+                    : (options, $"--autopilot-hand wants free, human or keyboard, not '{value}'");
             case "--window":
                 return WindowSize(value) is { } size
                     ? (options with { WindowSize = size }, null)
@@ -153,6 +158,11 @@ public static class CommandLineParser
         if (options.AutopilotLimit is not null && !options.Autopilot)
         {
             return "--autopilot-limit needs --autopilot";
+        }
+
+        if (options.AutopilotHand is not null && !options.Autopilot)
+        {
+            return "--autopilot-hand needs --autopilot";
         }
 
         if (options.Autopilot && options.SceneName != "game")

@@ -61,7 +61,8 @@ internal static class WindowHost
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
-        context.Input.Source = new CapturedMouse(new RaylibMouseDevice(), context.Input);
+        using var mouse = new RaylibMouseDevice();
+        context.Input.Source = new CapturedMouse(mouse, context.Input);
         context.Quality.Device = new DesktopDeviceInfo();
         context.Ui.TextInput = new RaylibTextInputSource();
         context.Screen.FullScreen = options.FullScreen;
