@@ -3,6 +3,7 @@ using com.qzt.BezierCurve;
 using com.qzt.game;
 using Rollway.Composition.Pieces;
 using Rollway.Composition.Sprites;
+using Rollway.Composition.View;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
@@ -49,6 +50,7 @@ public static class GameScene
         var menuKeys = canvas.AddComponent<MenuKeys>();
         (menuKeys.game, menuKeys.tapButtons) = (game, tapButtons);
         canvas.AddComponent<DragCapture>().game = game;
+        camera.SceneObject.AddComponent<ClearView>().game = game;
         game.SceneObject.SetActive(true);
         if (challenge is { } number)
         {
