@@ -1,4 +1,5 @@
 using com.qzt.game;
+using Rollway.Composition.Options;
 using Rollway.Engine.Input;
 using Rollway.Engine.Scenes;
 
@@ -11,6 +12,8 @@ namespace Rollway.Composition.Game;
 internal sealed class EscapeKey : Component
 {
     public GameManager? game;
+
+    public OptionsPanel? options;
 
     /// <summary>What one press of Esc does to <paramref name="manager"/>'s menus.</summary>
     private static void Press(GameManager manager)
@@ -27,10 +30,19 @@ internal sealed class EscapeKey : Component
 
     protected override void Update()
     {
-        if (game != null && SteeringInput.Current.PausePressed)
+        if (game == null || !SteeringInput.Current.PausePressed)
         {
-            Press(game);
+            return;
         }
+
+        // Over the options, Esc closes them first.
+        if (options is { IsActiveAndEnabled: true })
+        {
+            options.Close();
+            return;
+        }
+
+        Press(game);
     }
 
     private static bool IsShown(SceneObject? panel) => panel != null && panel.ActiveInHierarchy;

@@ -73,6 +73,7 @@ internal sealed partial class GameHud
         manager.continueUI = panel.SceneObject;
         Title(panel, "Paused", "PAUSED", 120, Middle, new Vector2(0f, 240f));
         Action(panel, "Resume", "RESUME", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(2));
+        optionButtons.Add(widgets.Button(panel, "Options Button", "OPTIONS", UiWidgets.Ink, Middle, new Vector2(560f, 140f), new Vector2(0f, -240f)));
     }
 
     /// <summary>Children: 0 header (0 and 1 each with a normal and a challenge text, 2 the reward), 1 note, 2 stars, 3 chest, 4 buttons.</summary>

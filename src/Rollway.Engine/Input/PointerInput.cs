@@ -9,7 +9,8 @@ namespace Rollway.Engine.Input;
 /// </summary>
 public sealed class PointerInput
 {
-    public const float DefaultCaptureSensitivity = 1f;
+    // Measured with the human-paced autopilot over every shipped level: 1.5 is as fast as 2 and keeps finer control.
+    public const float DefaultCaptureSensitivity = 1.5f;
 
     private IPointerSource source;
     private PointerSample current;

@@ -5,6 +5,7 @@ using Rollway.Backend.Input;
 using Rollway.Backend.Quality;
 using Rollway.Backend.Rendering;
 using Rollway.CommandLine;
+using Rollway.Composition.Options;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Input;
@@ -27,7 +28,7 @@ internal static class WindowHost
 
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
-        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        var (width, height) = options.WindowSize ?? SavedWindowSize(engineOptions) ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
@@ -48,6 +49,9 @@ internal static class WindowHost
             Raylib.CloseWindow();
         }
     }
+
+    private static (int Width, int Height)? SavedWindowSize(EngineOptions engineOptions) =>
+        engineOptions.Settings is { } settings ? PlayerOptions.ReadWindowSize(settings) : null;
 
     private static int RunInWindow(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
