@@ -1,4 +1,5 @@
 using Rollway.CommandLine;
+using Rollway.Composition.Autopilot;
 
 namespace Rollway.Tests.CommandLine;
 
@@ -18,6 +19,7 @@ public sealed class CommandLineParserTests
         { ["--bogus", "-h"], new CommandLineOptions { ShowHelp = true } },
         { ["--scene", "file:content/Scenes/Demo.json"], new CommandLineOptions { SceneName = "file:content/Scenes/Demo.json" } },
         { ["--headless", "--autopilot", "--autopilot-limit", "30.5"], new CommandLineOptions { Headless = true, Autopilot = true, AutopilotLimit = 30.5f } },
+        { ["--autopilot", "--autopilot-hand", "keyboard"], new CommandLineOptions { Autopilot = true, AutopilotHand = AutopilotHand.Keyboard } },
         { ["--autopilot", "--scene", "game"], new CommandLineOptions { Autopilot = true } },
     };
 
@@ -61,6 +63,9 @@ public sealed class CommandLineParserTests
         { ["--autopilot", "--autopilot-limit", "-5"], "--autopilot-limit wants a number of seconds above 0, not '-5'" },
         { ["--autopilot", "--autopilot-limit", "Infinity"], "--autopilot-limit wants a number of seconds above 0, not 'Infinity'" },
         { ["--autopilot-limit", "60"], "--autopilot-limit needs --autopilot" },
+        { ["--autopilot-hand", "human"], "--autopilot-hand needs --autopilot" },
+        { ["--autopilot", "--autopilot-hand", "Human"], "--autopilot-hand wants free, human or keyboard, not 'Human'" },
+        { ["--autopilot", "--autopilot-hand", "1"], "--autopilot-hand wants free, human or keyboard, not '1'" },
         { ["--autopilot", "--scene", "probe-orientation"], "--autopilot plays the game scene, not 'probe-orientation'" },
         { ["--headless", "--autopilot", "--frames", "10"], "--autopilot ends the run itself, so it cannot go with --frames" },
     };
