@@ -23,6 +23,9 @@ public sealed class ClearView : Component, ICameraCallbacks
     private const float Closest = 0.6f;
     private const float StepIn = 0.25f;
 
+    // How far out toward the ball's outline the side lines of sight go.
+    private const float EdgeShare = 0.7f;
+
     // Frames between fresh looks for what the level holds (pieces come and go as it plays).
     private const int Refresh = 30;
 
@@ -47,7 +50,15 @@ public sealed class ClearView : Component, ICameraCallbacks
         var target = ball.Transform.Position;
         KeepOutOfSolids(target, ball.SceneObject);
         FindRenderers(level);
-        FadeWhatHides(Transform.Position, target);
+        var eye = Transform.Position;
+        FadeWhatHides(eye, target);
+
+        // Round the centre too, so a coin over half the ball is faded as well.
+        var edge = ball.ballRadius * EdgeShare;
+        FadeWhatHides(eye, target + (Transform.Right * edge));
+        FadeWhatHides(eye, target - (Transform.Right * edge));
+        FadeWhatHides(eye, target + (Transform.Up * edge));
+        FadeWhatHides(eye, target - (Transform.Up * edge));
         RestoreWhatCleared();
     }
 
