@@ -49,7 +49,8 @@ public sealed class PlayerOptions(EngineContext context)
     /// <summary>The quality level chosen here; until one is, the level the machine was given.</summary>
     public int Quality => ReadInt(QualityKey, QualityManager.Instance?.QUALITY_INDEX ?? 0, 0, QualityManager.HighestQuality);
 
-    public (int Width, int Height) WindowSize => ReadWindowSize(Store) ?? WindowSizes[0];
+    /// <summary>The saved window size; until one is saved, the window's own.</summary>
+    public (int Width, int Height) WindowSize => ReadWindowSize(Store) ?? (context.Screen.NativeWidth, context.Screen.NativeHeight);
 
     /// <summary>The stored window size, or null when none is stored or it is damaged (logged once).</summary>
     public static (int Width, int Height)? ReadWindowSize(SettingsStore store)
