@@ -11,7 +11,7 @@ namespace Rollway.Composition.Game;
 /// <summary>
 /// Every panel the game manager switches, built on one canvas and handed to it, with the child
 /// indices the manager reaches them by: the main menu, the playing HUD, pause, the end-of-level
-/// card, the no-balls panel, the challenge offer and the freeze-frame overlay.
+/// card, the no-balls panel, the challenge offer and list, the ad panels and the freeze-frame overlay.
 /// </summary>
 internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Transform root)
 {
@@ -27,6 +27,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
 
     private readonly List<Button> tapButtons = [];
     private readonly List<Button> optionButtons = [];
+    private Transform? pausePanel;
 
     /// <summary>The buttons a tap key presses, a later one lying over an earlier one.</summary>
     public IReadOnlyList<Button> TapButtons => tapButtons;
@@ -36,16 +37,24 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     public static GameHud Build(UiWidgets widgets, GameManager manager, Transform root)
     {
         var hud = new GameHud(widgets, manager, root);
-        hud.BuildMain();
         hud.BuildTapToPlay();
+        hud.BuildMain();
         hud.BuildCounters();
         hud.BuildGameBar();
         hud.BuildPause();
         hud.BuildComplete();
         hud.BuildChestOffer();
         hud.BuildNoBalls();
-        hud.BuildChallengeOffer();
+        hud.BuildChallengeList();
+        hud.BuildSkipLevel();
+        hud.BuildRestartAd();
         hud.BuildQuietPanels();
+        if (AdsController.Instance is { } ads)
+        {
+            hud.BuildConsent(ads);
+            ads.debugButton = hud.BuildAdDebugButton();
+        }
+
         hud.BuildFreezeFrame();
         hud.BuildOptions();
         return hud;
@@ -81,9 +90,11 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         Title(main, "Title", "ROLLWAY", 150, Top, new Vector2(0f, -330f));
         UiWidgets.Label(main, "Hint", "drag to steer", 48, Top, new Vector2(700f, 70f), new Vector2(0f, -500f));
         var extras = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 150f), new Vector2(0f, 420f));
-        manager.challenge_Button_UI = Action(extras.Transform, "Challenge Button", "CHALLENGE", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, manager.ChallengeLevelOpen).SceneObject;
+        manager.challenge_Button_UI = Action(extras.Transform, "Challenge Button", "CHALLENGE", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu)).SceneObject;
+        BuildChallengeOffer(extras.Transform);
         var settings = UiWidgets.Rect(main, "Settings", TopLeft, new Vector2(400f, 120f), new Vector2(40f, -40f));
         BuildSwitches(settings.Transform);
+        BuildFreeCoins(settings.Transform);
         UiWidgets.Icon(main, "Chest", widgets.Sprites.Chest, TopRight, new Vector2(130f, 130f), new Vector2(-40f, -190f));
         UiWidgets.Icon(main, "Star", widgets.Sprites.Star, TopRight, new Vector2(110f, 110f), new Vector2(-50f, -340f));
     }
@@ -117,6 +128,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         manager.soundOffBtn?.SetActive(!turnOn);
     }
 
+    /// <summary>Under the main menu, so the menu's buttons take their presses and the rest of the screen starts play.</summary>
     private void BuildTapToPlay()
     {
         var tap = Layer("Tap To Play", true);
@@ -130,7 +142,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var prompt = Title(tap, "Prompt", "TAP TO PLAY", 84, Bottom, new Vector2(0f, 260f));
         prompt.Color = new Color(1f, 0.95f, 0.7f);
 
-        // On the tap layer, which shows with the main menu and lies over it, so the tap does not take its clicks.
+        // On the tap layer, which shows with the main menu and after a fall; as its child it takes its clicks before the tap does.
         optionButtons.Add(widgets.Button(tap, "Options Button", "OPTIONS", UiWidgets.Ink, TopRight, new Vector2(300f, 110f), new Vector2(-190f, -70f), 40));
     }
 }
