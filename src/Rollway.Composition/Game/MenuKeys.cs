@@ -1,4 +1,5 @@
 using com.qzt.game;
+using Rollway.Engine.Core;
 using Rollway.Engine.Input;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
@@ -38,11 +39,14 @@ internal sealed class MenuKeys : Component
         manager.SetMenuUI(1);
     }
 
+    /// <summary>The first tap button that a tap on its middle would reach: one under another panel (a dialog) is left alone.</summary>
     private void PressFront()
     {
+        var ui = EngineContext.Current.Ui;
         for (var i = tapButtons.Count - 1; i >= 0; i--)
         {
-            if (tapButtons[i].IsActiveAndEnabled && tapButtons[i].Click())
+            var button = tapButtons[i];
+            if (button.IsActiveAndEnabled && button.GetComponent<RectTransform>() is { } rect && ui.ButtonAt(rect.ScreenBounds().Center) == button && button.Click())
             {
                 return;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using com.qzt.game;
 using Rollway.Composition.Game;
+using Rollway.Composition.Options;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Input;
@@ -16,9 +17,19 @@ public sealed class MenuKeysTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Space_taps_to_play_the_pad_start_pauses_and_R_restarts_the_level_from_the_pause_panel()
+    public void Space_taps_the_front_panel_the_pad_start_pauses_and_R_restarts_the_level_from_the_pause_panel()
     {
         var game = Started();
+        Assert.Equal(GameState.Create, game.gameState);
+
+        // Over the options, the tap is their back button's, not the play button's beneath.
+        var panels = new List<OptionsPanel>();
+        SceneObject.Find("Canvas")!.GetComponentsInChildren(includeInactive: true, panels);
+        var options = panels.Single().SceneObject;
+        options.SetActive(true);
+        host.Keys.Tap(Key.Space);
+        host.Step(2);
+        Assert.False(options.ActiveSelf);
         Assert.Equal(GameState.Create, game.gameState);
 
         host.Keys.Tap(Key.Space);
