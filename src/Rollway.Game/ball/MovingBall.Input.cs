@@ -6,7 +6,8 @@ namespace com.qzt.game;
 
 /// <summary>
 /// The input driver: a swipe works like a flick, steering in proportion to how far the pointer
-/// moved since the previous physics step, and harder the faster the ball already rolls.
+/// moved since the previous physics step, and harder the faster the ball already rolls. Keys or a
+/// pad held while the pointer is not steer as a drag that moves the same way in every step.
 /// </summary>
 public partial class MovingBall
 {
