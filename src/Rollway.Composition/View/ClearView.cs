@@ -50,15 +50,12 @@ public sealed class ClearView : Component, ICameraCallbacks
         var target = ball.Transform.Position;
         KeepOutOfSolids(target, ball.SceneObject);
         FindRenderers(level);
-        var eye = Transform.Position;
-        FadeWhatHides(eye, target);
-
-        // Round the centre too, so a coin over half the ball is faded as well.
+        // The centre and round it, so a coin over half the ball is faded as well.
         var edge = ball.ballRadius * EdgeShare;
-        FadeWhatHides(eye, target + (Transform.Right * edge));
-        FadeWhatHides(eye, target - (Transform.Right * edge));
-        FadeWhatHides(eye, target + (Transform.Up * edge));
-        FadeWhatHides(eye, target - (Transform.Up * edge));
+        var right = Transform.Right * edge;
+        var up = Transform.Up * edge;
+        ReadOnlySpan<Vector3> targets = [target, target + right, target - right, target + up, target - up];
+        FadeWhatHides(Transform.Position, targets);
         RestoreWhatCleared();
     }
 
@@ -130,19 +127,19 @@ public sealed class ClearView : Component, ICameraCallbacks
         level.GetComponentsInChildren(includeInactive: false, renderers);
     }
 
-    private void FadeWhatHides(Vector3 eye, Vector3 ball)
+    private void FadeWhatHides(Vector3 eye, ReadOnlySpan<Vector3> ball)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (faded.TryGetValue(renderer, out var fade))
             {
-                if (renderer.IsActiveAndEnabled && SightLine.Crosses(renderer, eye, ball))
+                if (renderer.IsActiveAndEnabled && SightLine.CrossesAny(renderer, eye, ball))
                 {
                     faded[renderer] = fade with { SeenAt = frame };
                 }
             }
-            else if (renderer is { IsActiveAndEnabled: true, Material: { } material } && !IsSeeThrough(material) && SightLine.Crosses(renderer, eye, ball))
+            else if (renderer is { IsActiveAndEnabled: true, Material: { } material } && !IsSeeThrough(material) && SightLine.CrossesAny(renderer, eye, ball))
             {
                 faded[renderer] = new Faded(material, frame);
                 renderer.Material = Twin(material);

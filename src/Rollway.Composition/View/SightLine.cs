@@ -9,7 +9,10 @@ public static class SightLine
     private const float Epsilon = 1e-6f;
 
     /// <summary>True when <paramref name="renderer"/>'s mesh, where it stands, crosses the segment from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static bool Crosses(MeshRenderer renderer, Vector3 from, Vector3 to)
+    public static bool Crosses(MeshRenderer renderer, Vector3 from, Vector3 to) => CrossesAny(renderer, from, [to]);
+
+    /// <summary>True when the mesh crosses any of the segments from <paramref name="from"/> to one of <paramref name="targets"/>.</summary>
+    public static bool CrossesAny(MeshRenderer renderer, Vector3 from, ReadOnlySpan<Vector3> targets)
     {
         if (renderer.GetComponent<MeshFilter>()?.Mesh is not { VertexCount: > 0 } mesh)
         {
@@ -18,8 +21,16 @@ public static class SightLine
 
         var toLocal = renderer.Transform.WorldToLocalMatrix;
         var start = Vector3.Transform(from, toLocal);
-        var end = Vector3.Transform(to, toLocal);
-        return CrossesBox(mesh.Bounds, start, end) && CrossesTriangles(mesh, start, end);
+        for (var i = 0; i < targets.Length; i++)
+        {
+            var end = Vector3.Transform(targets[i], toLocal);
+            if (CrossesBox(mesh.Bounds, start, end) && CrossesTriangles(mesh, start, end))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool CrossesBox(Bounds box, Vector3 start, Vector3 end)
@@ -58,12 +69,22 @@ public static class SightLine
     private static bool CrossesTriangles(Mesh mesh, Vector3 start, Vector3 end)
     {
         var vertices = mesh.Vertices;
+        var low = Vector3.Min(start, end);
+        var high = Vector3.Max(start, end);
         for (var submesh = 0; submesh < mesh.SubMeshCount; submesh++)
         {
             var triangles = mesh.GetTriangles(submesh);
             for (var i = 0; i + 2 < triangles.Length; i += 3)
             {
-                if (CrossesTriangle(start, end, vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]))
+                var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
+
+                // Most of a long piece lies well away from the line: a box test turns it away cheaply.
+                if (Outside(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)), low, high))
+                {
+                    continue;
+                }
+
+                if (CrossesTriangle(start, end, a, b, c))
                 {
                     return true;
                 }
@@ -72,6 +93,9 @@ public static class SightLine
 
         return false;
     }
+
+    private static bool Outside(Vector3 min, Vector3 max, Vector3 low, Vector3 high) =>
+        max.X < low.X || max.Y < low.Y || max.Z < low.Z || min.X > high.X || min.Y > high.Y || min.Z > high.Z;
 
     // Either side of a triangle counts, so a mesh drawn from both sides is caught as well.
     private static bool CrossesTriangle(Vector3 start, Vector3 end, Vector3 a, Vector3 b, Vector3 c)
