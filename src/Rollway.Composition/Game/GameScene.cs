@@ -1,8 +1,10 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
 using com.qzt.game;
+using Rollway.Composition.Options;
 using Rollway.Composition.Pieces;
 using Rollway.Composition.Sprites;
+using Rollway.Composition.View;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
@@ -55,8 +57,14 @@ public static class GameScene
         var animation = canvas.AddComponent<AnimationPlayer>();
         animation.Clips = MenuClips.Build();
         game.animationUI = animation;
-        GameHud.Build(new UiWidgets(sprites.GetAwaiter().GetResult()), game, canvas.Transform);
-        canvas.AddComponent<EscapeKey>().game = game;
+        var hud = GameHud.Build(new UiWidgets(sprites.GetAwaiter().GetResult()), game, canvas.Transform);
+        var escape = canvas.AddComponent<EscapeKey>();
+        (escape.game, escape.options) = (game, hud.Options);
+        var menuKeys = canvas.AddComponent<MenuKeys>();
+        (menuKeys.game, menuKeys.tapButtons) = (game, hud.TapButtons);
+        canvas.AddComponent<DragCapture>().game = game;
+        camera.SceneObject.AddComponent<ClearView>().game = game;
+        new PlayerOptions(context).ApplyAll();
         game.SceneObject.SetActive(true);
         if (challenge is { } number)
         {

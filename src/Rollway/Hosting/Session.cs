@@ -44,7 +44,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         recipe.Build(context, options.Scene);
         if (options.Autopilot)
         {
-            pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger);
+            pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger, options.AutopilotHand ?? AutopilotHand.Free);
             context.Input.Source = pilot;
         }
 

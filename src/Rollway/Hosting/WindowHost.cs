@@ -6,8 +6,10 @@ using Rollway.Backend.Input;
 using Rollway.Backend.Quality;
 using Rollway.Backend.Rendering;
 using Rollway.CommandLine;
+using Rollway.Composition.Options;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Input;
 using Rollway.Scenes;
 using Rollway.Services;
 
@@ -26,7 +28,7 @@ internal static class WindowHost
 
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
-        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        var (width, height) = options.WindowSize ?? SavedWindowSize(engineOptions) ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, BuildVersion.WindowTitle);
@@ -50,18 +52,23 @@ internal static class WindowHost
         }
     }
 
+    private static (int Width, int Height)? SavedWindowSize(EngineOptions engineOptions) =>
+        engineOptions.Settings is { } settings ? PlayerOptions.ReadWindowSize(settings) : null;
+
     private static int RunInWindow(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
         using var interrupt = new InterruptSignal();
         using var renderer = new RaylibRenderer();
         using var context = new EngineContext(engineOptions with
         {
-            PointerSource = new RaylibPointerSource(),
             KeySource = new RaylibKeySource(),
+            GamepadSource = new RaylibGamepadSource(),
             Renderer = renderer,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
+        using var mouse = new RaylibMouseDevice();
+        context.Input.Source = new CapturedMouse(mouse, context.Input);
         DebugLog.Info(BuildVersion.Banner);
         context.Quality.Device = new DesktopDeviceInfo();
         context.Ui.TextInput = new RaylibTextInputSource();
