@@ -1,5 +1,6 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -13,8 +14,13 @@ public partial class GameManager
     [ThreadStatic]
     private static List<ButtonCoinAnimUI>? coinAnimBuffer;
 
+    /// <summary>
+    /// The level step, a challenge's status, keys and coins reach the disk in one write, so a crash
+    /// at any moment leaves either the level before or the level after with its coins.
+    /// </summary>
     public void SaveGameCompleteData()
     {
+        using var oneWrite = SettingsStore.Current.HoldSaves();
         skipLevelMenuActive = false;
         ReportLevelEnd();
         levelTimeStart = false;
@@ -44,6 +50,7 @@ public partial class GameManager
 
         PlaySound(SoundManager.Instance?.rewarded, RewardedVolume);
         SplitCoinsOverAnimations();
+        SettingsStore.Current.Save();
     }
 
     /// <summary>The wheel or a rewarded video multiplied the payout: only the extra is saved, the base was saved at completion.</summary>
