@@ -25,7 +25,7 @@ public sealed class DesktopPlatform : IDisposable
         var clock = context.Clock;
         platform.Vibration = new DesktopVibration(context.Settings, () => clock.RealtimeSinceStartup);
         context.Platform.Vibration = platform.Vibration;
-        context.Platform.AnalyticsBinding = () => platform.Own(SqliteAnalyticsSdk.TryOpen(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
+        context.Platform.AnalyticsBinding = () => platform.Own(new SqliteAnalyticsSdk(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
         if (withDevice && platform.Own(RaylibAudioOutput.TryOpen()) is { } device)
         {
             context.Audio.AddOutput(device);
