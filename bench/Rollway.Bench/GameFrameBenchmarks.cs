@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
-using Rollway.Scenes;
 
 namespace Rollway.Bench;
 
@@ -21,7 +21,7 @@ public class GameFrameBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(new EngineOptions { LogToConsole = false }) { FrameDelta = 1f / 60f };
-        new GameSceneRecipe().Build(host.Context);
+        GameScene.Build(host.Context);
         var game = GameManager.Instance!;
         host.StepUntil(() => !game.Restart_UI!.ActiveSelf, 120);
         var tap = SceneObject.Find("Tap To Play")!.GetComponent<RectTransform>()!.ScreenBounds().Center;

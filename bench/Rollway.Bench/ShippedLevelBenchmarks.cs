@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes;
 
 namespace Rollway.Bench;
 
@@ -26,7 +26,7 @@ public class ShippedLevelBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(new EngineOptions { LogToConsole = false });
-        new GameSceneRecipe().Build(host.Context);
+        GameScene.Build(host.Context);
         host.Step();
         template = (AssetsLoader.GetLevelNormal(Level) ?? throw new InvalidOperationException($"no level {Level}")).SceneObject;
         holder = new SceneObject("Bench Levels");

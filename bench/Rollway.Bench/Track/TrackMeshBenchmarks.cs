@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using com.qzt.BezierCurve;
+using Rollway.Composition.Pieces;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Rendering;
-using Rollway.Scenes;
 
 namespace Rollway.Bench.Track;
 

@@ -65,7 +65,8 @@ public sealed class WavFileOutput : IAudioOutput, IDisposable
         stream.Dispose();
     }
 
-    internal static short ToPcm16(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+    /// <summary>One mixed sample as 16-bit PCM, clipped to full scale.</summary>
+    public static short ToPcm16(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 
     private void WriteHeader()
     {

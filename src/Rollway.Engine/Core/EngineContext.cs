@@ -38,6 +38,7 @@ public sealed class EngineContext : IDisposable
         Lifecycle = new ComponentLifecycle(this);
         Scenes = new SceneManager(this);
         Input = new PointerInput(options.PointerSource ?? new SyntheticPointer());
+        Keys = new KeyboardInput(options.KeySource ?? new SyntheticKeys());
         Settings = options.Settings ?? SettingsStore.InMemory();
         Random = new RandomSource(options.Seed);
         Screen = new ScreenState();
@@ -61,6 +62,8 @@ public sealed class EngineContext : IDisposable
     public SceneManager Scenes { get; }
 
     public PointerInput Input { get; }
+
+    public KeyboardInput Keys { get; }
 
     public SettingsStore Settings { get; }
 

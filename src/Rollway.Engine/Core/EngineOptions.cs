@@ -13,6 +13,8 @@ public sealed record EngineOptions
 
     public IPointerSource? PointerSource { get; init; }
 
+    public IKeySource? KeySource { get; init; }
+
     public IRenderer? Renderer { get; init; }
 
     /// <summary>Write the debug log to the console as well as to listeners.</summary>

@@ -31,6 +31,7 @@ public sealed class FrameLoop
         context.MakeCurrent();
         context.Clock.BeginFrame(realDelta);
         context.Input.BeginFrame();
+        context.Keys.BeginFrame();
         context.Audio.Advance(realDelta);
         RunPhysicsSteps();
         context.Lifecycle.RunUpdates();

@@ -4,21 +4,24 @@ using Rollway.Engine.Input;
 namespace Rollway.Engine.Hosting;
 
 /// <summary>
-/// Runs the real frame loop without a window: a given delta per frame, a scripted pointer,
-/// and the null renderer unless the options give another.
+/// Runs the real frame loop without a window: a given delta per frame, a scripted pointer and
+/// keys, and the null renderer unless the options give another.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(EngineOptions? options = null)
     {
         Pointer = new SyntheticPointer();
+        Keys = new SyntheticKeys();
         options ??= new EngineOptions();
-        Context = new EngineContext(options with { PointerSource = options.PointerSource ?? Pointer });
+        Context = new EngineContext(options with { PointerSource = options.PointerSource ?? Pointer, KeySource = options.KeySource ?? Keys });
     }
 
     public EngineContext Context { get; }
 
     public SyntheticPointer Pointer { get; }
+
+    public SyntheticKeys Keys { get; }
 
     public float FrameDelta { get; set; } = 1f / 60f;
 

@@ -27,6 +27,9 @@ public sealed class PointerInput
 
     public int TouchCount => current.TouchCount;
 
+    /// <summary>Wheel notches turned this frame, forward positive; none where there is no wheel.</summary>
+    public float Wheel => current.Wheel;
+
     public bool MultiTouchEnabled { get; set; } = true;
 
     public IPointerSource Source

@@ -12,6 +12,7 @@ public sealed class SyntheticPointer : IPointerSource
     private bool pressed;
     private bool released;
     private Vector2 position;
+    private float wheel;
     private readonly List<Vector2> touches = [];
 
     public void Press(Vector2 at)
@@ -60,10 +61,14 @@ public sealed class SyntheticPointer : IPointerSource
         }
     }
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> before the next frame.</summary>
+    public void Scroll(float notches) => wheel += notches;
+
     public PointerSample Sample(bool multiTouch)
     {
         var count = multiTouch ? touches.Count : Math.Min(touches.Count, 1);
-        var sample = new PointerSample(held, pressed, released, position, held ? Math.Max(count, 1) : count);
+        var sample = new PointerSample(held, pressed, released, position, held ? Math.Max(count, 1) : count, wheel);
+        wheel = 0f;
         pressed = false;
         released = false;
         return sample;

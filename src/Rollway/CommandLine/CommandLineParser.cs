@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollway.Scenes;
 
 namespace Rollway.CommandLine;
 

@@ -1,5 +1,5 @@
-using Rollway.Autopilot;
 using Rollway.CommandLine;
+using Rollway.Composition.Autopilot;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Scenes;

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Backend.Input;
+using Rollway.Backend.Quality;
+using Rollway.Backend.Rendering;
 using Rollway.CommandLine;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
-using Rollway.Input;
-using Rollway.Quality;
-using Rollway.Rendering;
 using Rollway.Scenes;
 using Rollway.Services;
 
@@ -55,6 +55,7 @@ internal static class WindowHost
         using var context = new EngineContext(engineOptions with
         {
             PointerSource = new RaylibPointerSource(),
+            KeySource = new RaylibKeySource(),
             Renderer = renderer,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),

@@ -1,3 +1,4 @@
+using Rollway.Composition.Pieces;
 using Rollway.Engine.Assets;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;

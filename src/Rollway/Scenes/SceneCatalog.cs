@@ -1,3 +1,5 @@
+using Rollway.Galleries;
+
 namespace Rollway.Scenes;
 
 /// <summary>The scenes <c>--scene</c> can name; the first is the default.</summary>

@@ -1,3 +1,4 @@
+using Rollway.Backend.Audio;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;

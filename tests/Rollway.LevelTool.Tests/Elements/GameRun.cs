@@ -1,12 +1,12 @@
 using System.Numerics;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 using Rollway.LevelTool.Building;
-using Rollway.Scenes;
 
 namespace Rollway.LevelTool.Tests.Elements;
 
@@ -19,7 +19,7 @@ internal sealed class GameRun : IDisposable
     public GameRun(TryOutLevel level)
     {
         host.Context.Assets.ContentRoot = level.Content;
-        new GameSceneRecipe().Build(host.Context);
+        GameScene.Build(host.Context);
         Game = GameManager.Instance!;
         Assert.True(host.StepUntil(() => !Game.Restart_UI!.ActiveSelf, Fps), "the level did not come up");
         Click("Tap To Play");

@@ -2,13 +2,13 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using com.qzt.game;
-using Rollway.Autopilot;
 using Rollway.CommandLine;
+using Rollway.Composition.Autopilot;
+using Rollway.Composition.Game;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Physics;
 using Rollway.Hosting;
-using Rollway.Scenes;
 using Rollway.Services;
 using Rollway.Tests.Services;
 using Rollway.Tests.Support;
@@ -43,7 +43,7 @@ public sealed partial class AutopilotTests : IDisposable
     [InlineData(5)]
     public void Falls_into_the_death_plane_are_counted_as_restarts_and_the_last_ball_lost_is_retried(int falls)
     {
-        new GameSceneRecipe().Build(host.Context, new SceneArguments { Level = 1 });
+        GameScene.Build(host.Context, level: 1);
         var pilot = Install(null);
         var game = GameManager.Instance!;
         var ball = game.movingBall!;
@@ -63,7 +63,7 @@ public sealed partial class AutopilotTests : IDisposable
     [Fact]
     public void A_level_past_the_end_of_the_catalogue_plays_the_stored_level_its_cycle_gives()
     {
-        new GameSceneRecipe().Build(host.Context, new SceneArguments { Level = 17 });
+        GameScene.Build(host.Context, level: 17);
         var pilot = Install(null);
         host.Step();
         var catalogue = LevelManager.Instance!;

@@ -3,9 +3,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Rollway.CommandLine;
+using Rollway.Composition.Game;
 using Rollway.Engine.Assets;
 using Rollway.Hosting;
-using Rollway.Scenes.Game;
 using Rollway.Tests.Support;
 using Xunit.Abstractions;
 

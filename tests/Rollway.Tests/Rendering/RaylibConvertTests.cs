@@ -1,6 +1,6 @@
 using System.Numerics;
+using Rollway.Backend.Rendering;
 using Rollway.Engine.Mathematics;
-using Rollway.Rendering;
 
 namespace Rollway.Tests.Rendering;
 

@@ -1,4 +1,4 @@
-using Rollway.Scenes;
+using Rollway.Galleries;
 using Rollway.Tests.Support;
 
 namespace Rollway.Tests.Rendering;

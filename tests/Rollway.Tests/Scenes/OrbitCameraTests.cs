@@ -2,7 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Rendering;
-using Rollway.Scenes;
+using Rollway.Galleries;
 
 namespace Rollway.Tests.Scenes;
 
@@ -60,13 +60,12 @@ public sealed class OrbitCameraTests : IDisposable
     [Fact]
     public void The_wheel_moves_in_by_a_share_of_the_distance_per_notch_and_stops_at_the_limits()
     {
-        var notches = 2f;
-        orbit.Wheel = () => notches;
+        host.Pointer.Scroll(2f);
         host.Step();
         Assert.Equal(8.1f, orbit.Distance, 1e-4f);
         AssertLooksAtTarget(8.1f);
 
-        notches = -100f;
+        host.Pointer.Scroll(-100f);
         host.Step();
         Assert.Equal(orbit.MaxDistance, orbit.Distance);
     }

@@ -2,7 +2,7 @@ using com.qzt.game;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes;
+using Rollway.Galleries;
 
 namespace Rollway.Tests.Scenes;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
+using Rollway.Composition.Pieces;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes;
+using Rollway.Galleries;
 using Rollway.Tests.Support;
 using Rollway.Tests.Window;
 

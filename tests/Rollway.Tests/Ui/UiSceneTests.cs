@@ -3,7 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
-using Rollway.Scenes;
+using Rollway.Galleries;
 using Rollway.Tests.Support;
 using Rollway.Tests.Window;
 

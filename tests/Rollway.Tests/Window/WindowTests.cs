@@ -3,7 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes;
+using Rollway.Galleries;
 using Rollway.Tests.Support;
 
 namespace Rollway.Tests.Window;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes.Game;
 
 namespace Rollway.LevelTool.Building;
 

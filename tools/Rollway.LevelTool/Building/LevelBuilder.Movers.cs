@@ -1,9 +1,9 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes.Game;
 
 namespace Rollway.LevelTool.Building;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Curves;
 using Rollway.Engine.Events;
 using Rollway.Engine.Particles;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes.Game;
 
 namespace Rollway.LevelTool.Building;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Rollway.Composition.Game;
 using Rollway.Engine.Mathematics;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes.Game;
 
 namespace Rollway.LevelTool.Building;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
-using Rollway.Scenes.Game;
 
 namespace Rollway.LevelTool.Building;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.qzt.game;
+using Rollway.Composition.Game;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 
@@ -44,7 +45,7 @@ internal sealed partial class LevelBuilder
         runOut.End.Moved(0f, WallHeight * 0.5f).Place(wall.Transform);
         var block = wall.AddComponent<BoxCollider>();
         block.Size = new Vector3(0.4f, WallHeight, runOut.Style.Width + 0.4f);
-        var cube = Kit.Mesh(Scenes.Game.LevelAssets.CubeMesh);
+        var cube = Kit.Mesh(Composition.Game.LevelAssets.CubeMesh);
         var banner = Kit.Materials.FinishBanner1;
         Decor.Part(wall.Transform, "Look", cube, banner, Vector3.Zero, block.Size);
 

@@ -1,7 +1,7 @@
+using Rollway.Composition.Game;
+using Rollway.Composition.Pieces;
 using Rollway.Engine.Assets;
 using Rollway.Engine.Rendering;
-using Rollway.Scenes;
-using Rollway.Scenes.Game;
 
 namespace Rollway.LevelTool.Building;
 

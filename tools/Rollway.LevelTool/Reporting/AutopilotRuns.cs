@@ -1,11 +1,10 @@
 using System.Globalization;
-using Rollway.Hosting;
+using Rollway.Composition.Autopilot;
 
 namespace Rollway.LevelTool.Reporting;
 
 /// <summary>
-/// Plays every level with the game's autopilot, headless and side by side, each in a data folder
-/// of its own, and answers what each run printed: its time and restarts, or why it did not finish.
+/// Plays every level with the game's autopilot, headless, in memory and side by side, and answers what each run concluded: its time and restarts, or why it did not finish.
 /// The game reads the levels from its own content folder, so this plays what was written there.
 /// </summary>
 internal static class AutopilotRuns
@@ -35,28 +34,20 @@ internal static class AutopilotRuns
         return byFile;
     }
 
+    // One seed for every run, so the report reads the same each time the levels are unchanged.
+    private const int Seed = 1;
+
     private static string Play(LevelInspection level)
     {
-        var data = Directory.CreateTempSubdirectory("rollway-autopilot-").FullName;
-        try
-        {
-            using var output = new StringWriter(CultureInfo.InvariantCulture);
-            using var errors = new StringWriter(CultureInfo.InvariantCulture);
-            var kind = level.IsNormal ? "--level" : "--challenge";
-            App.Run(["--headless", "--autopilot", kind, Number(level.File), "--data-dir", data], output, errors);
-            var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            return lines.Length > 0 ? lines[^1] : "the autopilot printed nothing: " + errors.ToString().Trim();
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        var number = Number(level.File);
+        var outcome = level.IsNormal ? AutopilotRun.Play(number, null, Seed) : AutopilotRun.Play(null, number, Seed);
+        return outcome.Line;
     }
 
     // "Levels/Normal/Level_12.json" is number 12.
-    private static string Number(string file)
+    private static int Number(string file)
     {
         var name = Path.GetFileNameWithoutExtension(file);
-        return name[(name.LastIndexOf('_') + 1)..];
+        return int.Parse(name[(name.LastIndexOf('_') + 1)..], CultureInfo.InvariantCulture);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using com.qzt.BezierCurve;
 using com.qzt.game;
-using Rollway.Autopilot;
+using Rollway.Composition.Autopilot;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.LevelTool.Reporting;

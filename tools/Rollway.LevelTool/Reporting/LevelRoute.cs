@@ -1,6 +1,6 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
-using Rollway.Autopilot;
+using Rollway.Composition.Autopilot;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.LevelTool.Reporting;

@@ -4,7 +4,7 @@ using Rollway.Engine.Rendering;
 namespace Rollway.Engine.UI.Sprites;
 
 /// <summary>White shapes that images tint: rounded buttons and panels (sliced), circle, ring, arrows and tick.</summary>
-internal static class ShapeDrawings
+public static class ShapeDrawings
 {
     /// <summary>A raised button: a lighter face over a darker lip, with round corners kept by slicing.</summary>
     public static Sprite RoundedButton(int size)

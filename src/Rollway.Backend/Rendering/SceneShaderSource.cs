@@ -1,0 +1,171 @@
+namespace Rollway.Backend.Rendering;
+
+/// <summary>
+/// GLSL 330 for every material: Lambert from the sun, softened shadows from the sun's shadow map,
+/// a soft sky-weighted ambient, a ten-colour palette picked per vertex, and linear fog by distance
+/// to the camera. Positions, normals and the camera are in the game's world frame.
+/// </summary>
+internal static class SceneShaderSource
+{
+    public const int PaletteSize = 10;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 textureScale;
+        uniform vec4 palette[10];
+
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 vertexTint;
+
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = mat3(matNormal) * vertexNormal;
+            uv = vertexTexCoord * textureScale;
+            int slot = clamp(int(vertexTexCoord2.x + 0.5), 0, 9);
+            vertexTint = vertexColor * palette[slot];
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 vertexTint;
+
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 mainColor;
+        uniform float lit;
+        uniform float opaque;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform float fogEnabled;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float receiveShadows;
+        uniform mat4 lightMatrix;
+        // x strength, y texels a side, z normal offset in world units, w shadow distance
+        uniform vec4 shadowParams;
+        uniform float shadowSoft;
+
+        out vec4 finalColor;
+
+        float LitByTexel(vec2 texel, float depth)
+        {
+            return step(depth, texture(texture1, texel / shadowParams.y).r);
+        }
+
+        // A 3 x 3 texel box filtered bilinearly (16 taps, 4 where the corners agree), or one tap for hard shadows.
+        float SunVisibility(vec3 normal, float facingSun)
+        {
+            vec3 offset = worldPosition + normal * shadowParams.z * (1.0 - 0.5 * facingSun);
+            vec4 light = lightMatrix * vec4(offset, 1.0);
+            vec3 p = light.xyz / light.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+            {
+                return 1.0;
+            }
+
+            float depth = p.z - 0.0015;
+            vec2 texel = p.xy * shadowParams.y - 0.5;
+            vec2 base = floor(texel);
+            if (shadowSoft < 0.5)
+            {
+                return LitByTexel(base + 0.5, depth);
+            }
+
+            // Where the four outer taps agree the inner ones nearly always do: most of the ground is
+            // wholly lit, and that spares twelve lookups a pixel.
+            float corners = LitByTexel(base + vec2(-0.5), depth) + LitByTexel(base + vec2(2.5, -0.5), depth)
+                + LitByTexel(base + vec2(-0.5, 2.5), depth) + LitByTexel(base + vec2(2.5), depth);
+            if (corners == 0.0 || corners == 4.0)
+            {
+                return corners * 0.25;
+            }
+
+            vec2 f = texel - base;
+            float sum = 0.0;
+            for (int y = -1; y <= 2; y++)
+            {
+                float wy = y == -1 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
+                for (int x = -1; x <= 2; x++)
+                {
+                    float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
+                    sum += wx * wy * LitByTexel(base + vec2(x, y) + 0.5, depth);
+                }
+            }
+
+            return sum / 9.0;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, uv) * mainColor * vertexTint;
+            vec3 colour = albedo.rgb;
+            float distanceToCamera = length(worldPosition - cameraPosition);
+            if (lit > 0.5)
+            {
+                vec3 normal = normalize(worldNormal);
+                float facingSun = max(dot(normal, -sunDirection), 0.0);
+                float sun = facingSun;
+                if (receiveShadows > 0.5 && facingSun > 0.0)
+                {
+                    float fade = clamp((distanceToCamera - 0.85 * shadowParams.w) / (0.15 * shadowParams.w), 0.0, 1.0);
+                    float visible = mix(SunVisibility(normal, facingSun), 1.0, fade);
+                    sun *= mix(1.0, visible, shadowParams.x);
+                }
+
+                // Faces turned to the sky get a little more ambient than faces turned to the ground.
+                float skyward = mix(0.75, 1.15, 0.5 + 0.5 * normal.y);
+                colour *= ambientColor * skyward + sunColor * sun;
+            }
+
+            if (fogEnabled > 0.5)
+            {
+                float span = max(fogRange.y - fogRange.x, 0.0001);
+                float clearness = clamp((fogRange.y - distanceToCamera) / span, 0.0, 1.0);
+                colour = mix(fogColor, colour, clearness);
+            }
+
+            finalColor = vec4(colour, mix(albedo.a, 1.0, opaque));
+        }
+        """;
+
+    /// <summary>Writes depth only: the sun's view of the shadow casters.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+}

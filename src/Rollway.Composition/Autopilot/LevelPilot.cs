@@ -1,0 +1,238 @@
+using System.Globalization;
+using System.Numerics;
+using com.qzt.game;
+using Rollway.Engine.Core;
+using Rollway.Engine.Input;
+using Rollway.Engine.Physics;
+using Rollway.Engine.UI;
+
+namespace Rollway.Composition.Autopilot;
+
+/// <summary>
+/// Plays the game scene's level to its finish through the pointer alone, as a player would: taps to
+/// start, drags to steer along the track, waits out rides, retries when the balls run out. The level
+/// counts as completed once its results are saved and the end-of-level card shows; then the pilot
+/// reports the game time from the first tap and how often the ball restarted at a checkpoint.
+/// </summary>
+public sealed partial class LevelPilot : IPointerSource
+{
+    public const float DefaultLimit = 240f;
+
+    // The game manager's menu ids of the end-of-level card and of the chest offer shown over it.
+    private const int EndCardMenu = 5;
+    private const int ChestOfferMenu = 55;
+
+    private readonly EngineContext context;
+    private readonly PilotHand hand = new();
+    private readonly int? challenge;
+    private readonly float limit;
+    private readonly float linger;
+    private string? subject;
+    private int startLevelId;
+    private TrackRoute? route;
+    private TrackObstacles? obstacles;
+    private GameState lastState;
+    private double playStart = -1;
+    private int restarts;
+    private double endedAt;
+
+    /// <param name="challenge">The challenge level being played, or null for the normal one.</param>
+    /// <param name="limit">Game seconds from the start of the run after which the pilot gives up.</param>
+    /// <param name="linger">Real seconds the run goes on after the outcome, for a watcher to see the end.</param>
+    public LevelPilot(EngineContext context, int? challenge, float limit, float linger)
+    {
+        this.context = context;
+        this.challenge = challenge;
+        this.limit = limit;
+        this.linger = linger;
+    }
+
+    public AutopilotOutcome? Outcome { get; private set; }
+
+    public bool IsDone => Outcome is not null && context.Clock.RealtimeSinceStartup - endedAt >= linger;
+
+    public PointerSample Sample(bool multiTouch)
+    {
+        if (Outcome is null)
+        {
+            Fly();
+        }
+
+        return hand.Sample(multiTouch);
+    }
+
+    /// <summary>The outcome when the run ends before the level did (interrupted, or the window closed).</summary>
+    public AutopilotOutcome FinalOutcome() =>
+        Outcome ?? NotCompleted(string.Create(CultureInfo.InvariantCulture, $": the run ended after {context.Clock.TimeAsDouble:0.0} s of game time, {Stuck()}"));
+
+    private void Fly()
+    {
+        if (GameManager.Instance is not { movingBall: { } ball } game)
+        {
+            return;
+        }
+
+        subject ??= Begin(game);
+        if (IsCompleted(game))
+        {
+            var seconds = context.Clock.TimeAsDouble - Math.Max(playStart, 0);
+            End(new AutopilotOutcome(true, string.Create(CultureInfo.InvariantCulture, $"{subject} completed in {seconds:0.0} s (restarts {restarts})")));
+            return;
+        }
+
+        if (context.Clock.TimeAsDouble >= limit)
+        {
+            End(NotCompleted(string.Create(CultureInfo.InvariantCulture, $" within {limit:0.###} s of game time: {Stuck()}")));
+            return;
+        }
+
+        if (!hand.FinishTap())
+        {
+            Play(game, ball);
+        }
+    }
+
+    private string Begin(GameManager game)
+    {
+        startLevelId = game.levelId;
+        return challenge is { } id
+            ? string.Create(CultureInfo.InvariantCulture, $"challenge {id}")
+            : string.Create(CultureInfo.InvariantCulture, $"level {startLevelId + 1}");
+    }
+
+    private void Play(GameManager game, MovingBall ball)
+    {
+        if (game.Restart_UI is { ActiveSelf: true })
+        {
+            // A level is being built behind the freeze frame.
+            hand.Lift();
+            return;
+        }
+
+        if (!FindRoute(game, ball))
+        {
+            return;
+        }
+
+        var state = game.gameState;
+        NoteRestart(state, ball);
+        lastState = state;
+        if (game.noBallslUI is { ActiveInHierarchy: true } noBalls)
+        {
+            Press(noBalls.GetComponentInChildren<Button>());
+        }
+        else if (state == GameState.Create)
+        {
+            hand.Lift();
+            if (game.tapToPlayUI is { ActiveInHierarchy: true })
+            {
+                hand.Tap(new Vector2(context.Screen.Width, context.Screen.Height) * 0.5f);
+            }
+        }
+        else if (state is GameState.Play or GameState.Complete)
+        {
+            playStart = playStart < 0 ? context.Clock.TimeAsDouble : playStart;
+            Roll(game, ball);
+        }
+    }
+
+    /// <summary>A new level (first build, retry) gets its own route; false when the level cannot be played.</summary>
+    private bool FindRoute(GameManager game, MovingBall ball)
+    {
+        if (game.level is not { } level)
+        {
+            End(NotCompleted(": " + NoLevelReason()));
+            return false;
+        }
+
+        if (route?.Level == level)
+        {
+            return true;
+        }
+
+        route = TrackRoute.Build(level, ball);
+        if (route is null)
+        {
+            End(NotCompleted(": its level has no track pieces to follow"));
+            return false;
+        }
+
+        obstacles = TrackObstacles.Find(level, route);
+        return true;
+    }
+
+    private string NoLevelReason()
+    {
+        var catalogue = LevelManager.Instance;
+        return challenge is not null
+            ? $"no level was loaded (the catalogue has {catalogue?.levelChallengeCount ?? 0} challenge levels)"
+            : $"no level was loaded (the catalogue has {catalogue?.levelCount ?? 0} levels)";
+    }
+
+    /// <summary>Play back to waiting on the same level is a restart at the checkpoint.</summary>
+    private void NoteRestart(GameState state, MovingBall ball)
+    {
+        if (lastState == GameState.Play && state == GameState.Create)
+        {
+            restarts++;
+            hand.Lift();
+            route!.Seat(ball.checkPoint, ball.Transform.Position);
+        }
+    }
+
+    private void Roll(GameManager game, MovingBall ball)
+    {
+        if (ball.splineAnimation || !ball.SceneObject.ActiveInHierarchy || ball.GetComponent<RigidBody>() is not { } body)
+        {
+            // A ride carries the ball and ignores the pointer.
+            hand.Lift();
+            if (ball.SceneObject.ActiveInHierarchy)
+            {
+                route!.Follow(ball.Transform.Position);
+            }
+
+            return;
+        }
+
+        if (route!.IsFarBelow(body.Position))
+        {
+            End(NotCompleted(": the ball fell out of the level, below anything that would restart it; " + Stuck()));
+            return;
+        }
+
+        Steer(game, ball, body);
+    }
+
+    private void Press(Button? button)
+    {
+        if (button?.GetComponent<RectTransform>() is { } rect)
+        {
+            hand.Tap(rect.ScreenBounds().Center);
+        }
+    }
+
+    /// <summary>Saved as completed (the progress moved on, or the challenge is marked done) and the end card up.</summary>
+    private bool IsCompleted(GameManager game)
+    {
+        if (game.gameState != GameState.Complete || game.uiID is not (EndCardMenu or ChestOfferMenu) || game.completeUI is not { ActiveInHierarchy: true })
+        {
+            return false;
+        }
+
+        return challenge is { } id
+            ? LevelManager.Instance?.GetLevelChallengeStatus(id) == LevelManager.ChallengeCompleted
+            : game.levelId == startLevelId + 1;
+    }
+
+    private string Stuck() =>
+        string.Create(CultureInfo.InvariantCulture, $"stuck {MathF.Round((route?.Reached ?? 0f) * 100f):0} % along the track, {restarts} restarts");
+
+    private AutopilotOutcome NotCompleted(string why) => new(false, $"{subject ?? (challenge is { } id ? $"challenge {id}" : "the level")} not completed{why}");
+
+    private void End(AutopilotOutcome outcome)
+    {
+        Outcome = outcome;
+        endedAt = context.Clock.RealtimeSinceStartup;
+        hand.Lift();
+    }
+}

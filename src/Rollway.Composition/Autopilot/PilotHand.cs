@@ -1,0 +1,95 @@
+using System.Numerics;
+using Rollway.Engine.Input;
+using Rollway.Engine.Rendering;
+
+namespace Rollway.Composition.Autopilot;
+
+/// <summary>
+/// The pilot's finger on the screen: taps, and drags moved a given distance per frame. Before a drag
+/// would leave the middle of the screen the finger lifts, and presses again on the side it came from.
+/// Presses and lifts are made only in frames that run a physics step, so the ball sees every edge.
+/// </summary>
+internal sealed class PilotHand
+{
+    // The part of the screen a drag stays in, as shares of its size from each edge.
+    private const float Margin = 0.1f;
+
+    // How far from the middle a new press goes, against the way the drag moves.
+    private const float Backing = 0.3f;
+
+    private readonly SyntheticPointer pointer = new();
+    private Vector2 position;
+    private bool tapping;
+
+    public bool IsDown { get; private set; }
+
+    public PointerSample Sample(bool multiTouch) => pointer.Sample(multiTouch);
+
+    /// <summary>Presses at <paramref name="at"/>; <see cref="FinishTap"/> in the next frame lifts.</summary>
+    public void Tap(Vector2 at)
+    {
+        Lift();
+        pointer.Press(at);
+        tapping = true;
+    }
+
+    /// <summary>Lifts a tap made in the frame before; true when there was one.</summary>
+    public bool FinishTap()
+    {
+        if (!tapping)
+        {
+            return false;
+        }
+
+        pointer.Release();
+        tapping = false;
+        return true;
+    }
+
+    public void Lift()
+    {
+        if (IsDown)
+        {
+            pointer.Release();
+            IsDown = false;
+        }
+    }
+
+    /// <summary>Moves a held drag by <paramref name="move"/> pixels, or presses to start one.</summary>
+    public void Drag(Vector2 move, ScreenState screen)
+    {
+        var size = new Vector2(screen.Width, screen.Height);
+        if (!IsDown)
+        {
+            position = PressPoint(move, size);
+            pointer.Press(position);
+            IsDown = true;
+            return;
+        }
+
+        var next = position + move;
+        if (!Inside(next, size))
+        {
+            Lift();
+            return;
+        }
+
+        position = next;
+        pointer.MoveTo(position);
+    }
+
+    private static Vector2 PressPoint(Vector2 move, Vector2 size)
+    {
+        var centre = size * 0.5f;
+        if (move.LengthSquared() < 1e-6f)
+        {
+            return centre;
+        }
+
+        return centre - (Vector2.Normalize(move) * size * Backing);
+    }
+
+    private static bool Inside(Vector2 point, Vector2 size) =>
+        point.X >= size.X * Margin && point.X <= size.X * (1f - Margin)
+        && point.Y >= size.Y * Margin && point.Y <= size.Y * (1f - Margin);
+}

@@ -1,0 +1,37 @@
+using com.qzt.game;
+using Rollway.Engine.Input;
+using Rollway.Engine.Scenes;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>
+/// Esc does on the desktop what the pause button and the resume button do: it pauses a level being
+/// played and resumes a paused one. Elsewhere it does nothing.
+/// </summary>
+internal sealed class EscapeKey : Component
+{
+    public GameManager? game;
+
+    /// <summary>What one press of Esc does to <paramref name="manager"/>'s menus.</summary>
+    private static void Press(GameManager manager)
+    {
+        if (IsShown(manager.continueUI))
+        {
+            manager.SetMenuUI(2);
+        }
+        else if (IsShown(manager.pauseUI))
+        {
+            manager.SetMenuUI(3);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (game != null && KeyboardInput.Current.WasPressed(Key.Escape))
+        {
+            Press(game);
+        }
+    }
+
+    private static bool IsShown(SceneObject? panel) => panel != null && panel.ActiveInHierarchy;
+}

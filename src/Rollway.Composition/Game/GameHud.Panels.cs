@@ -1,0 +1,164 @@
+using System.Numerics;
+using Rollway.Composition.Pieces;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>The playing HUD and the panels over it.</summary>
+internal sealed partial class GameHud
+{
+    /// <summary>Coins and keys each keep their visible part in child 0, which the first levels switch.</summary>
+    private void BuildCounters()
+    {
+        var coins = Layer("Coins", true);
+        manager.coinsUI = coins.SceneObject;
+        var pill = widgets.Panel(coins, "Coin Pill", TopRight, new Vector2(320f, 110f), new Vector2(-36f, -40f), UiWidgets.Ink);
+        UiWidgets.Icon(pill.Transform, "Coin", widgets.Sprites.Coin, new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(8f, 0f));
+        var count = UiWidgets.Label(pill.Transform, "Count", "0", 56, new Vector2(1f, 0.5f), new Vector2(200f, 90f), new Vector2(-26f, 0f), TextAlignment.Right);
+        count.Bold = true;
+        manager.coinText = count;
+
+        var keys = Layer("Keys", true);
+        manager.keysUI = keys.SceneObject;
+        var slots = UiWidgets.Rect(keys, "Key Slots", TopRight, new Vector2(320f, 100f), new Vector2(-36f, -160f));
+        (manager.keysSprite_Fill, manager.keysSprite_Empty) = (widgets.Sprites.KeyFilled, widgets.Sprites.KeyEmpty);
+        for (var i = 0; i < 3; i++)
+        {
+            manager.keyIcons.Add(UiWidgets.Icon(slots.Transform, "Key " + i, widgets.Sprites.KeyEmpty, new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(20f + (i * 104f), 0f)));
+        }
+    }
+
+    /// <summary>Level number, health and the coins of this run; health entries sit two levels below the bar.</summary>
+    private void BuildGameBar()
+    {
+        var bar = Layer("Game Bar", false);
+        manager.gameBarUI = bar.SceneObject;
+        var level = Title(bar, "Level", "LEVEL 1", 72, Top, new Vector2(0f, -50f), 420f);
+        var number = Title(level.Transform, "Number", "1", 72, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 160f);
+        number.Alignment = TextAlignment.Left;
+        level.Text = "LEVEL";
+        level.Alignment = TextAlignment.Left;
+        manager.levelIdTexts.Add(number);
+        var challenge = Title(bar, "Challenge", "CHALLENGE", 72, Top, new Vector2(0f, -50f));
+        challenge.Color = new Color(0.8f, 0.72f, 1f);
+        manager.levelChallengeTexts.Add(challenge);
+
+        var healthBar = UiWidgets.Rect(bar, "Health Bar", TopLeft, new Vector2(560f, 100f), new Vector2(36f, -170f));
+        var hearts = UiWidgets.Rect(healthBar.Transform, "Hearts", Vector2.Zero, Vector2.Zero);
+        hearts.Stretch();
+        for (var i = 0; i < manager.healthFirst; i++)
+        {
+            var empty = UiWidgets.Icon(hearts.Transform, "Heart " + i, widgets.Sprites.HeartEmpty, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(i * 92f, 0f));
+            var filled = UiWidgets.Icon(empty.Transform, "Filled", widgets.Sprites.HeartFilled, Vector2.Zero, Vector2.Zero);
+            filled.GetComponent<RectTransform>()!.Stretch();
+            manager.healths.Add(empty.SceneObject);
+        }
+
+        var collected = Title(bar, "Collected", "+0", 64, TopRight, new Vector2(-130f, -290f), 300f);
+        collected.Color = new Color(1f, 0.86f, 0.3f);
+        manager.coinCollectedText = collected;
+        manager.gameBarSlider = widgets.Panel(bar, "Progress", Top, new Vector2(500f, 24f), new Vector2(0f, -150f), new Color(1f, 1f, 1f, 0.35f));
+    }
+
+    private void BuildPause()
+    {
+        var pauseButton = Action(root, "Pause Button", "II", UiWidgets.Ink, TopLeft, new Vector2(120f, 120f), new Vector2(40f, -40f), () => manager.SetMenuUI(3));
+        pauseButton.SceneObject.SetActive(false);
+        manager.pauseUI = pauseButton.SceneObject;
+
+        var panel = Layer("Pause Panel", false);
+        panel.SceneObject.AddComponent<Image>().Color = Dim;
+        manager.continueUI = panel.SceneObject;
+        Title(panel, "Paused", "PAUSED", 120, Middle, new Vector2(0f, 240f));
+        Action(panel, "Resume", "RESUME", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(2));
+    }
+
+    /// <summary>Children: 0 header (0 and 1 each with a normal and a challenge text, 2 the reward), 1 note, 2 stars, 3 chest, 4 buttons.</summary>
+    private void BuildComplete()
+    {
+        var panel = Layer("Complete", false);
+        panel.SceneObject.AddComponent<Image>().Color = Dim;
+        manager.completeUI = panel.SceneObject;
+        var header = UiWidgets.Rect(panel, "Header", Middle, new Vector2(900f, 900f), new Vector2(0f, 180f));
+        TwinTexts(header.Transform, "Headline", "LEVEL COMPLETE!", "CHALLENGE DONE!", 96, 300f);
+        TwinTexts(header.Transform, "Subline", "well rolled", "+1000 bonus", 52, 180f);
+        var reward = widgets.Panel(header.Transform, "Reward", Middle, new Vector2(520f, 150f), new Vector2(0f, 20f), UiWidgets.Ink);
+        UiWidgets.Icon(reward.Transform, "Coin", widgets.Sprites.Coin, new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(14f, 0f));
+        var sum = UiWidgets.Label(reward.Transform, "Sum", "0", 84, new Vector2(1f, 0.5f), new Vector2(330f, 120f), new Vector2(-30f, 0f), TextAlignment.Right);
+        sum.Bold = true;
+        manager.levelCompleteCollectedTexts.Add(sum);
+
+        var note = UiWidgets.Rect(panel, "Note", Middle, new Vector2(700f, 80f), new Vector2(0f, -80f));
+        UiWidgets.Label(note.Transform, "Coins Saved", "coins added to your purse", 44, Middle, new Vector2(700f, 70f));
+        var stars = UiWidgets.Rect(panel, "Stars", Middle, new Vector2(420f, 130f), new Vector2(0f, 560f));
+        for (var i = 0; i < 3; i++)
+        {
+            UiWidgets.Icon(stars.Transform, "Star " + i, widgets.Sprites.Star, new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(i * 150f, 0f));
+        }
+
+        UiWidgets.Rect(panel, "Chest Slot", Middle, new Vector2(10f, 10f));
+        var buttons = UiWidgets.Rect(panel, "Buttons", Middle, new Vector2(700f, 200f), new Vector2(0f, -320f));
+        Action(buttons.Transform, "Next Level", "NEXT LEVEL", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel);
+    }
+
+    private static void TwinTexts(Transform parent, string name, string normal, string challenge, int size, float y)
+    {
+        var holder = UiWidgets.Rect(parent, name, Middle, new Vector2(900f, size * 1.6f), new Vector2(0f, y));
+        Title(holder.Transform, "Normal", normal, size, Middle, Vector2.Zero);
+        Title(holder.Transform, "Challenge", challenge, size, Middle, Vector2.Zero).SceneObject.SetActive(false);
+    }
+
+    /// <summary>Shown by the chest-room transition when three keys are held; its button closes the offer (menu 5).</summary>
+    private void BuildChestOffer()
+    {
+        var panel = Layer("Chest Offer", false);
+        panel.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.06f, 0.2f, 0.9f);
+        Title(panel, "Headline", "THREE KEYS!", 110, Middle, new Vector2(0f, 420f));
+        UiWidgets.Icon(panel, "Chest", widgets.Sprites.Chest, Middle, new Vector2(360f, 360f), new Vector2(0f, 120f));
+        Action(panel, "Claim", "OPEN LATER", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(5));
+    }
+
+    /// <summary>Health ran out: the ball stays hidden until retry rebuilds the level.</summary>
+    private void BuildNoBalls()
+    {
+        var panel = Layer("No Balls", false);
+        panel.SceneObject.AddComponent<Image>().Color = Dim;
+        manager.noBallslUI = panel.SceneObject;
+        Title(panel, "Headline", "OUT OF BALLS", 110, Middle, new Vector2(0f, 260f));
+        Action(panel, "Retry", "RETRY", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel);
+    }
+
+    private void BuildChallengeOffer()
+    {
+        var panel = widgets.Panel(root, "Challenge Offer", Bottom, new Vector2(860f, 260f), new Vector2(0f, 620f), new Color(0.22f, 0.14f, 0.42f, 0.92f));
+        panel.SceneObject.SetActive(false);
+        manager.challenge_UI = panel.SceneObject;
+        UiWidgets.Label(panel.Transform, "Text", "A challenge level is open!", 48, Top, new Vector2(800f, 80f), new Vector2(0f, -30f));
+        Action(panel.Transform, "Play Challenge", "PLAY", Violet, Bottom, new Vector2(360f, 120f), new Vector2(0f, 30f), manager.ChallengeLevelOpen);
+    }
+
+    /// <summary>Panels of the next phase: present so the switches have something to switch.</summary>
+    private void BuildQuietPanels()
+    {
+        manager.characterSelectionUI = Layer("Character Selection", false).SceneObject;
+        manager.rateUs_UI = Layer("Rate Us", false).SceneObject;
+        manager.customUI = Layer("Custom", false).SceneObject;
+        manager.skipLevelUI = Layer("Skip Level", false).SceneObject;
+        manager.skipLevelChallengeUI = Layer("Skip Challenge", false).SceneObject;
+        manager.exelentMenuUI = Layer("Praise", false).SceneObject;
+        manager.infoMenuUI = Layer("Info", false).SceneObject;
+        manager.coinInfoMenuUI = Layer("Coin Info", false).SceneObject;
+    }
+
+    /// <summary>Drawn last, over everything: child 0 shows the captured picture.</summary>
+    private void BuildFreezeFrame()
+    {
+        var overlay = Layer("Restart_UI", false);
+        var picture = UiWidgets.Rect(overlay, "Picture", Vector2.Zero, Vector2.Zero);
+        picture.Stretch();
+        picture.SceneObject.AddComponent<RawImage>();
+        manager.Restart_UI = overlay.SceneObject;
+    }
+}

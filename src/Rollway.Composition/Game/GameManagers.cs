@@ -1,0 +1,97 @@
+using System.Globalization;
+using com.qzt.game;
+using Rollway.Composition.Pieces;
+using Rollway.Engine.Audio;
+using Rollway.Engine.Core;
+using Rollway.Engine.Mathematics;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Serialization;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>One of each manager the game manager reaches at start-up, with the default ball and trail.</summary>
+internal static class GameManagers
+{
+    public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level)
+    {
+        new SceneObject("Quality").AddComponent<QualityManager>();
+        AddLevelManager(context.Assets.ContentRoot, level);
+        new SceneObject("Coins").AddComponent<CoinManager>();
+        new SceneObject("Keys").AddComponent<KeyManager>();
+        new SceneObject("Input").AddComponent<InputManager>().touchCamera = camera;
+        new SceneObject("Vibration").AddComponent<VibrationManager>();
+        new SceneObject("Ads").AddComponent<AdsController>();
+        new SceneObject("App Version").AddComponent<AppVersionManager>();
+        new SceneObject("Rate Us").AddComponent<RateUsManager>();
+        new SceneObject("Skin Unlocks").AddComponent<CharacterUnlockManager>();
+        AddAnalytics();
+        AddSound();
+        AddThemes(catalog, materials, camera);
+        AddCharacters();
+    }
+
+    // The reporter activates its binding when it wakes, so its key must be in place before that.
+    private static void AddAnalytics()
+    {
+        var analytics = new SceneObject("Analytics");
+        analytics.SetActive(false);
+        analytics.AddComponent<AnalyticsReporter>().ApiKey = AnalyticsKey.Read(Environment.GetEnvironmentVariable);
+        analytics.SetActive(true);
+    }
+
+    /// <summary>The catalogue sizes are scene data: the numbers of levels the content folder ships.</summary>
+    private static void AddLevelManager(string contentRoot, int? level)
+    {
+        var json = "{ \"version\": 1, \"root\": { \"name\": \"Levels Catalogue\", \"components\": [ { \"type\": \"com.qzt.game.LevelManager\", \"fields\": { \"_levelCount\": "
+            + ShippedLevels.NormalCount(contentRoot).ToString(CultureInfo.InvariantCulture) + ", \"_levelChallengeCount\": "
+            + ShippedLevels.ChallengeCount(contentRoot).ToString(CultureInfo.InvariantCulture) + " } } ] } }";
+        var manager = SceneLoader.LoadText(json, "game scene").GetComponent<LevelManager>()!;
+        if (level is { } number)
+        {
+            manager.levelId = number - 1;
+        }
+    }
+
+    private static void AddSound()
+    {
+        var holder = new SceneObject("Sound");
+        holder.SetActive(false);
+        var sound = holder.AddComponent<SoundManager>();
+        sound.bgmSource = new SceneObject("Music", holder.Transform).AddComponent<AudioSource>();
+        sound.sfxSource = new SceneObject("Effects", holder.Transform).AddComponent<AudioSource>();
+        sound.specialSfxSource = new SceneObject("Special effects", holder.Transform).AddComponent<AudioSource>();
+        sound.rollfxSource = new SceneObject("Rolling", holder.Transform).AddComponent<AudioSource>();
+        com.qzt.game.GameSounds.Create().ApplyTo(sound);
+        holder.SetActive(true);
+    }
+
+    private static void AddThemes(ThemeCatalog catalog, GalleryMaterials materials, Camera camera)
+    {
+        var manager = new SceneObject("Level Theme Manager").AddComponent<LevelThemeManager>();
+        manager.levelThemeContainer = catalog.Themes;
+        manager.sun = ScenePieces.AddSun(Rotation.Euler(42f, 35f, 0f), Color.White, 1f).SceneObject;
+        manager.cameras.Add(camera);
+        GallerySky.Build(manager, catalog, materials);
+        materials.Hand(manager);
+    }
+
+    /// <summary>Inactive holders: their items are templates that the ball copies.</summary>
+    private static void AddCharacters()
+    {
+        var balls = new SceneObject("Balls");
+        balls.SetActive(false);
+        var stripes = ProceduralTextures.Stripes(64, 64, 4, new Color(1f, 0.97f, 0.92f), new Color(0.2f, 0.55f, 1f));
+        var ball = ScenePieces.AddModel("Ball_Default", MeshPrimitives.Sphere(0.5f), new Material("Ball Default") { MainTexture = stripes }, default);
+        ball.Transform.SetParent(balls.Transform);
+        ball.AddComponent<Character>().isFree = true;
+
+        var trails = new SceneObject("Trails");
+        trails.SetActive(false);
+        var trail = new SceneObject("Trail_Default", trails.Transform);
+        trail.AddComponent<CharacterTrail>().isFree = true;
+
+        var manager = new SceneObject("Characters").AddComponent<CharacterManager>();
+        (manager.charactersTemplate, manager.trailsTemplate) = (balls, trails);
+    }
+}

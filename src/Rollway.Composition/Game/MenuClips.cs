@@ -1,0 +1,46 @@
+using com.qzt.game;
+using Rollway.Engine.Animation;
+using Rollway.Engine.Curves;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>The menu transitions, played on the canvas: each switches its panels and eases the incoming one in.</summary>
+internal static class MenuClips
+{
+    private const float Length = 0.35f;
+
+    public static List<AnimationClip> Build() =>
+    [
+        Clip(GameManager.ClipMainToPlay, on: ["Game Bar", "Pause Button"], off: ["Main", "Complete"]),
+        Clip(GameManager.ClipToComplete, on: ["Complete"], off: ["Game Bar", "Pause Button", "Tap To Play", "Chest Offer"], slideIn: "Complete/Header"),
+        Clip(GameManager.ClipToChestOffer, on: ["Complete", "Chest Offer"], off: ["Game Bar", "Pause Button", "Tap To Play"], slideIn: "Chest Offer/Chest"),
+        Clip(GameManager.ClipChestOfferClosed, on: ["Complete"], off: ["Chest Offer"]),
+        Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Offer"]),
+    ];
+
+    private static AnimationClip Clip(string name, string[] on, string[] off, string? slideIn = null)
+    {
+        var clip = new AnimationClip(name) { Length = Length };
+        foreach (var path in on)
+        {
+            clip.AddCurve(path, null, "active", Constant(1f));
+        }
+
+        foreach (var path in off)
+        {
+            clip.AddCurve(path, null, "active", Constant(0f));
+        }
+
+        if (slideIn is not null)
+        {
+            clip.AddCurve(slideIn, null, "localScale.x", Ease(0.6f, 1f));
+            clip.AddCurve(slideIn, null, "localScale.y", Ease(0.6f, 1f));
+        }
+
+        return clip;
+    }
+
+    private static KeyframedCurve Constant(float value) => new(new Keyframe(0f, value), new Keyframe(Length, value));
+
+    private static KeyframedCurve Ease(float from, float to) => new(new Keyframe(0f, from), new Keyframe(Length * 0.7f, to * 1.06f), new Keyframe(Length, to));
+}

@@ -1,0 +1,53 @@
+using com.qzt.game;
+using Rollway.Composition.Game;
+using Rollway.Engine.Core;
+using Rollway.Engine.Hosting;
+using Rollway.Engine.Input;
+using Rollway.Engine.UI;
+
+namespace Rollway.Composition.Tests.Game;
+
+public sealed class EscapeKeyTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new EngineOptions { LogToConsole = false }) { FrameDelta = 1f / 60f };
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Esc_does_nothing_before_play_then_pauses_and_resumes_a_level_being_played()
+    {
+        GameScene.Build(host.Context);
+        var game = GameManager.Instance!;
+        Assert.True(host.StepUntil(() => !game.Restart_UI!.ActiveSelf, 60));
+
+        PressEscape();
+        Assert.Equal(GameState.Create, game.gameState);
+        Assert.False(game.continueUI!.ActiveInHierarchy);
+
+        Tap("Tap To Play");
+        host.Step(30);
+        PressEscape();
+        Assert.Equal(3, game.uiID);
+        Assert.True(game.continueUI.ActiveInHierarchy);
+        Assert.Equal(0f, host.Context.Clock.TimeScale);
+
+        PressEscape();
+        Assert.Equal(2, game.uiID);
+        Assert.False(game.continueUI.ActiveInHierarchy);
+    }
+
+    private void PressEscape()
+    {
+        host.Keys.Tap(Key.Escape);
+        host.Step();
+    }
+
+    private void Tap(string name)
+    {
+        var centre = Rollway.Engine.Scenes.SceneObject.Find(name)!.GetComponent<RectTransform>()!.ScreenBounds().Center;
+        host.Pointer.Press(centre);
+        host.Step();
+        host.Pointer.Release();
+        host.Step();
+    }
+}
