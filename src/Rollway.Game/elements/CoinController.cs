@@ -60,7 +60,7 @@ public class CoinController : Component, ITriggerListener
     {
         if (CoinManager.Instance is { } counter)
         {
-            counter.coins = counter.coins + 1;
+            counter.AddCoins(1);
         }
 
         if (SoundManager.Instance is { } sound)

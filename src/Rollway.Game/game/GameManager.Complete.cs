@@ -45,7 +45,7 @@ public partial class GameManager
 
         if (CoinManager.Instance is { } saved)
         {
-            saved.coins += coinscollected;
+            saved.AddCoins(coinscollected);
         }
 
         PlaySound(SoundManager.Instance?.rewarded, RewardedVolume);
@@ -65,7 +65,7 @@ public partial class GameManager
         coinAnimBuffer!.Clear();
         if (CoinManager.Instance is { } saved)
         {
-            saved.coins += total - coinscollected;
+            saved.AddCoins(total - coinscollected);
         }
 
         if (showLevelCompleteCollectedTexts)

@@ -32,6 +32,13 @@ public static class App
             return ExitCodes.Failure;
         }
 
+        using var directoryLock = DataDirectoryLock.TryTake(dataDirectory, out var refusal);
+        if (directoryLock is null)
+        {
+            errors.WriteLine($"rollway: {Printable.Escape(refusal!)}");
+            return ExitCodes.Failure;
+        }
+
         using var settings = SettingsStore.Open(Path.Combine(dataDirectory, DataLocation.SettingsFileName));
         var engineOptions = new EngineOptions
         {
@@ -55,7 +62,7 @@ public static class App
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"rollway: cannot use the data directory {directory}: {failure.Message}");
+            errors.WriteLine(Printable.Escape($"rollway: cannot use the data directory {directory}: {failure.Message}"));
             return false;
         }
     }

@@ -45,6 +45,49 @@ public sealed class AppTests
         Assert.Contains("\"RUN_COUNT\"", File.ReadAllText(data.File(DataLocation.SettingsFileName)), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_second_game_on_a_data_directory_in_use_refuses_with_one_line_and_a_stale_lock_is_taken_over()
+    {
+        using var data = new TemporaryDirectory();
+        using (DataDirectoryLock.TryTake(data.Path, out _))
+        {
+            var refused = Run("--headless", "--frames", "1", "--data-dir", data.Path);
+
+            Assert.Equal(ExitCodes.Failure, refused.Code);
+            Assert.Equal($"rollway: the data directory {data.Path} is in use by another running game; close that one or pass another --data-dir", refused.Errors.TrimEnd());
+            Assert.False(File.Exists(data.File(DataLocation.SettingsFileName)));
+        }
+
+        Assert.True(File.Exists(data.File(DataDirectoryLock.FileName)));
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--frames", "1", "--data-dir", data.Path).Code);
+    }
+
+    [Fact]
+    public void A_data_directory_that_takes_no_writes_still_plays()
+    {
+        using var data = new TemporaryDirectory();
+        foreach (var blocked in (string[])[DataLocation.LogFileName, DataLocation.SettingsFileName + ".tmp", "analytics.db"])
+        {
+            Directory.CreateDirectory(data.File(blocked));
+        }
+
+        var (code, output, _) = Run("--headless", "--frames", "90", "--data-dir", data.Path);
+
+        Assert.Equal(ExitCodes.Success, code);
+        Assert.StartsWith("frames: 90", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_run_counter_stops_at_the_largest_count()
+    {
+        using var data = new TemporaryDirectory();
+        File.WriteAllText(data.File(DataLocation.SettingsFileName), $$"""{ "version": 1, "values": { "{{RunCounter.Key}}": { "int": {{int.MaxValue}} } } }""");
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--frames", "1", "--data-dir", data.Path).Code);
+
+        Assert.Contains($"run {int.MaxValue}", File.ReadAllLines(data.File(DataLocation.LogFileName)));
+    }
+
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {
         using var output = new StringWriter();
