@@ -8,7 +8,7 @@ namespace com.qzt.game;
 public partial class GameManager
 {
     private const int ChallengePrize = 1000;
-    private const int MinimumPayout = 10;
+    public const int MinimumPayout = 10;
     private const float RewardedVolume = 1.5f;
 
     [ThreadStatic]
