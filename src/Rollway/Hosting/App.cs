@@ -26,6 +26,18 @@ public static class App
             return ExitCodes.Success;
         }
 
+        if (OutputFiles.FirstUnwritable(("--screenshot", options.ScreenshotPath), ("--audio-out", options.AudioOutPath)) is { } unwritable)
+        {
+            errors.WriteLine(Printable.Escape("rollway: " + unwritable));
+            return ExitCodes.Failure;
+        }
+
+        if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            errors.WriteLine("rollway: " + noDisplay);
+            return ExitCodes.Failure;
+        }
+
         var dataDirectory = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (!TryCreate(dataDirectory, errors))
         {

@@ -88,6 +88,61 @@ public sealed class AppTests
         Assert.Contains($"run {int.MaxValue}", File.ReadAllLines(data.File(DataLocation.LogFileName)));
     }
 
+    [Theory]
+    [InlineData("missing.json", "the file cannot be read")]
+    [InlineData("damaged.json", "not well-formed JSON")]
+    [InlineData("other.json", "$")]
+    public void A_scene_file_that_is_missing_damaged_or_no_scene_is_named_and_exits_2(string name, string problem)
+    {
+        using var data = new TemporaryDirectory();
+        File.WriteAllText(data.File("damaged.json"), "{ \"version\": 1, \"root\": ");
+        File.WriteAllText(data.File("other.json"), "{ \"settings\": [1, 2, 3] }");
+
+        var (code, output, _) = Run("--headless", "--frames", "3", "--data-dir", data.Path, "--scene", "file:" + data.File(name));
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Empty(output);
+        var error = Assert.Single(File.ReadAllLines(data.File(DataLocation.LogFileName)), line => line.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.Contains(data.File(name) + ": ", error, StringComparison.Ordinal);
+        Assert.Contains(problem, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--audio-out", "/proc/self/sound.wav")]
+    [InlineData("--screenshot", "/proc/no-such-folder/shot.png")]
+    public void An_output_file_that_cannot_be_written_is_refused_before_the_run(string flag, string path)
+    {
+        using var data = new TemporaryDirectory();
+
+        var (code, output, errors) = Run("--frames", "1", "--data-dir", data.Path, flag, path);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Empty(output);
+        Assert.StartsWith($"rollway: {flag} cannot write {path}: ", errors, StringComparison.Ordinal);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_window_is_not_tried_and_the_message_says_how_to_run()
+    {
+        using var data = new TemporaryDirectory();
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(App).Assembly.Location);
+        start.ArgumentList.Add("--frames");
+        start.ArgumentList.Add("1");
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(data.Path);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var child = System.Diagnostics.Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        await child.StandardOutput.ReadToEndAsync();
+        await child.WaitForExitAsync();
+
+        Assert.Equal(ExitCodes.Failure, child.ExitCode);
+        Assert.Equal("rollway: " + DisplayCheck.Advice, (await errors).TrimEnd());
+    }
+
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {
         using var output = new StringWriter();
