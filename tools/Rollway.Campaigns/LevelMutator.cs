@@ -46,7 +46,8 @@ public static class LevelMutator
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 100_000 });
+            // A file nested deeper than the default limit (by an earlier step) is left as it is.
+            root = JsonNode.Parse(text);
         }
         catch (JsonException)
         {
@@ -68,7 +69,7 @@ public static class LevelMutator
         }
 
         ReplaceWithMarker(chosen);
-        return root!.ToJsonString(new JsonSerializerOptions { MaxDepth = 100_000 }).Replace(JsonSerializer.Serialize(Marker), replacement, StringComparison.Ordinal);
+        return root!.ToJsonString().Replace(JsonSerializer.Serialize(Marker), replacement, StringComparison.Ordinal);
     }
 
     private static void ReplaceWithMarker(JsonNode node)
