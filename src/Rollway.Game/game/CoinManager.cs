@@ -1,5 +1,4 @@
 using Rollway.Engine.Events;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -17,26 +16,12 @@ public class CoinManager : SceneSingleton<CoinManager>
 
     public int initialCoins;
 
-    private int _coins = -1;
+    private readonly SavedInt _coins = new(COINS_KEY, CoinsUpdated);
 
     public int coins
     {
-        get
-        {
-            if (_coins < 0)
-            {
-                _coins = Math.Min(SettingsStore.Current.GetInt(COINS_KEY, initialCoins), HighestCoins);
-            }
-
-            return _coins;
-        }
-
-        set
-        {
-            _coins = Math.Min(value, HighestCoins);
-            SettingsStore.Current.SetInt(COINS_KEY, _coins);
-            CoinsUpdated.Raise(_coins);
-        }
+        get => _coins.Read(initialCoins, static saved => Math.Min(saved, HighestCoins));
+        set => _coins.Write(Math.Min(value, HighestCoins));
     }
 
     public void AddCoins(int amount) => coins = (int)Math.Clamp((long)coins + amount, int.MinValue, HighestCoins);
