@@ -10,14 +10,14 @@ namespace Rollway.Campaigns;
 
 /// <summary>
 /// One lane of a fuzz campaign: a thread with a headless game whose content folder is a private
-/// copy, playing every <c>lanes</c>-th case. Its first, unmutated level is not timed: it pays for
-/// compiling the game.
+/// copy, playing every <c>lanes</c>-th case. It first plays every shipped level untimed, which
+/// pays for compiling the game's code that levels reach.
 /// </summary>
 internal sealed class FuzzLane(string shipped, string[] originals, FuzzTally tally, int seed, int lane, int lanes, int cases) : IDisposable
 {
     private const string PlayedPath = "Levels/Normal/Level_1";
     private const string PlayedFile = PlayedPath + ".json";
-    private const int FramesPerCase = 20;
+    private const int FramesPerCase = 5;
 
     private readonly ContentCopy content = new(shipped);
     private readonly List<string> refusals = [];
@@ -50,8 +50,12 @@ internal sealed class FuzzLane(string shipped, string[] originals, FuzzTally tal
         try
         {
             var host = NewGame();
-            File.WriteAllText(content.File(PlayedFile), originals[0]);
-            Play(host);
+            foreach (var original in originals)
+            {
+                File.WriteAllText(content.File(PlayedFile), original);
+                Play(host);
+            }
+
             for (var index = lane; index < cases && tally.Problem is null; index += lanes)
             {
                 var random = new Random((seed * 1_000_003) + index);

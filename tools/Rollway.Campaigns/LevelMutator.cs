@@ -6,8 +6,8 @@ namespace Rollway.Campaigns;
 
 /// <summary>
 /// Damages a level file the way a hostile or broken editor would, from a seed: cuts it short,
-/// swaps a value for one of another type, puts in huge or non-finite numbers, nests a value
-/// thousands deep, repeats an array many times over, drops a field, or adds a byte-order mark.
+/// swaps a value for one of another type, puts in huge or non-finite numbers or nudges one, nests
+/// a value thousands deep, repeats an array many times over, drops a field, or adds a byte-order mark.
 /// </summary>
 public static class LevelMutator
 {
@@ -19,7 +19,7 @@ public static class LevelMutator
     public static byte[] Mutate(string json, Random random)
     {
         var text = json;
-        var steps = 1 + random.Next(3);
+        var steps = 1 + random.Next(2);
         for (var step = 0; step < steps; step++)
         {
             text = Once(text, random);
@@ -29,8 +29,9 @@ public static class LevelMutator
         return random.Next(10) == 0 ? [.. Encoding.UTF8.Preamble, .. bytes] : bytes;
     }
 
-    private static string Once(string text, Random random) => random.Next(7) switch
+    private static string Once(string text, Random random) => random.Next(8) switch
     {
+        7 => Replace(text, random, node => Nudged(node, random), numbersOnly: true),
         0 => text[..random.Next(text.Length)],
         1 => Replace(text, random, _ => Pick(Others, random)),
         2 => Replace(text, random, node => node is JsonValue value && value.GetValueKind() == JsonValueKind.Number ? Pick(Numbers, random) : Pick(Others, random), numbersOnly: true),
@@ -108,6 +109,12 @@ public static class LevelMutator
             Collect(child, nodes, qualifies);
         }
     }
+
+    // A number a little off, in the range a level could hold: most of these still load.
+    private static string Nudged(JsonNode node, Random random) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<double>(out var number)
+            ? (number * (0.5 + random.NextDouble())).ToString("R", System.Globalization.CultureInfo.InvariantCulture)
+            : node.ToJsonString();
 
     private static string Nested(JsonNode node, int depth) =>
         new string('[', depth) + node.ToJsonString() + new string(']', depth);

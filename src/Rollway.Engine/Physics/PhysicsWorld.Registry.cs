@@ -164,16 +164,42 @@ public sealed partial class PhysicsWorld
     {
         var host = collider.Host!;
         var pose = PoseInBody(collider);
-        collider.BuildShapes(pose, collider.Shapes);
         collider.BuiltPose = pose;
         collider.ShapeDirty = false;
+        try
+        {
+            collider.BuildShapes(pose, collider.Shapes);
+            host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+        catch (ArgumentException refused)
+        {
+            DropRefusedShapes(collider, refused);
+            return;
+        }
+
         foreach (var shape in collider.Shapes)
         {
             shapeOwners[shape.ShapeId] = collider;
         }
 
-        host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         UpdateMass(host);
+    }
+
+    // A size of zero, below zero or too large for the physics (from a damaged scene, say) costs the
+    // collider its collision, with one line, instead of stopping the game.
+    private static void DropRefusedShapes(Collider collider, ArgumentException refused)
+    {
+        var body = collider.Host!.Body;
+        foreach (var shape in collider.Shapes)
+        {
+            if (shape.RigidBody == body)
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+        }
+
+        collider.Shapes.Clear();
+        Diagnostics.DebugLog.Error($"physics: the {collider.GetType().Name} of '{collider.SceneObject.Name}' has a shape the physics cannot take ({refused.Message}); it has no collision");
     }
 
     private void ForgetShapes(Collider collider)

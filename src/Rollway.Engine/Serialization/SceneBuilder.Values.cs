@@ -15,7 +15,10 @@ public sealed partial class SceneBuilder
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
-            return model.Type.IsValueType ? throw trail.Error($"expected {model.Type.Name}, found null") : null;
+            // Components count on their lists being there: a stored list is never null.
+            return model.Type.IsValueType || model.Kind is ValueKind.List or ValueKind.Array
+                ? throw trail.Error($"expected {(model.Type.IsValueType ? model.Type.Name : "an array")}, found null")
+                : null;
         }
 
         return model.Kind switch

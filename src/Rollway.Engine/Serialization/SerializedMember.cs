@@ -17,6 +17,12 @@ public sealed class SerializedMember
 
     public string Name { get; }
 
+    /// <summary>The values a stored number may take, when the member says.</summary>
+    public StoredRangeAttribute? Range { get; private init; }
+
+    /// <summary>Whether a stored value may hold NaN or an infinity (<see cref="NonFiniteAllowedAttribute"/>).</summary>
+    public bool AllowsNonFinite { get; private init; }
+
     public ValueModel Value { get; }
 
     public Func<object, object?> Get { get; }
@@ -36,12 +42,14 @@ public sealed class SerializedMember
         }
 
         var owner = member.DeclaringType!;
+        var range = member.GetCustomAttribute<StoredRangeAttribute>();
+        var nonFinite = member.IsDefined(typeof(NonFiniteAllowedAttribute));
         if (owner.IsValueType)
         {
-            return new SerializedMember(member.Name, value, ReflectGet(member), ReflectSet(member), null);
+            return new SerializedMember(member.Name, value, ReflectGet(member), ReflectSet(member), null) { Range = range, AllowsNonFinite = nonFinite };
         }
 
-        return new SerializedMember(member.Name, value, CompileGet(member, owner), CompileSet(member, owner, type), value.IsPlain ? CompileCopy(member, owner) : null);
+        return new SerializedMember(member.Name, value, CompileGet(member, owner), CompileSet(member, owner, type), value.IsPlain ? CompileCopy(member, owner) : null) { Range = range, AllowsNonFinite = nonFinite };
     }
 
     private static Func<object, object?> CompileGet(MemberInfo member, Type owner)

@@ -20,7 +20,7 @@ internal static class SettingsFileLoader
 
         try
         {
-            return SettingsJson.Decode(File.ReadAllBytes(path), path);
+            return SettingsJson.Decode(StoredLimits.ReadFile(path, path), path);
         }
         catch (SceneDataException damage)
         {

@@ -66,7 +66,7 @@ internal static class SettingsJson
     {
         var trail = new JsonTrail(file);
         // Only the store writes this file, so it is read without the allowances for hand-written files.
-        using var document = JsonValues.Parse(WithoutByteOrderMark(content), trail, default);
+        using var document = JsonValues.Parse(content, trail, default);
         var root = document.RootElement;
         JsonValues.Expect(root, JsonValueKind.Object, "an object", trail);
         JsonValues.Version(root, VersionName, FormatVersion, trail);
@@ -91,10 +91,6 @@ internal static class SettingsJson
                 break;
         }
     }
-
-    // A file saved by a text editor may start with a UTF-8 byte order mark, which the parser rejects.
-    private static ReadOnlyMemory<byte> WithoutByteOrderMark(ReadOnlyMemory<byte> content) =>
-        content.Span.StartsWith("\uFEFF"u8) ? content[3..] : content;
 
     private static OrderedDictionary<string, SettingValue> DecodeValues(JsonElement values, JsonTrail trail)
     {
