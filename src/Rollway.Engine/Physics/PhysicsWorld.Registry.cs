@@ -160,6 +160,8 @@ public sealed partial class PhysicsWorld
         collider.Host = null;
     }
 
+    private const float MaxMass = 1e6f;
+
     private void BuildShapes(Collider collider)
     {
         var host = collider.Host!;
@@ -220,7 +222,11 @@ public sealed partial class PhysicsWorld
         BuildShapes(collider);
     }
 
-    /// <summary>Dynamic bodies get the set mass; inertia comes from solid shapes, or a unit ball's without any.</summary>
+    /// <summary>
+    /// Dynamic bodies get the set mass; inertia comes from solid shapes, or a unit ball's without any
+    /// or when the shapes give none that can be inverted (flat or degenerate ones). A mass that is not
+    /// a positive finite number counts as one.
+    /// </summary>
     private static void UpdateMass(PhysicsBody host)
     {
         if (host.Component is not { } component)
@@ -228,16 +234,22 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var mass = component.Mass;
+        var mass = float.IsFinite(component.Mass) && component.Mass > 0f ? Math.Min(component.Mass, MaxMass) : 1f;
         if (HasOnlySolidShapes(host.Body))
         {
-            host.Body.SetMassInertia(mass);
+            try
+            {
+                host.Body.SetMassInertia(mass);
+                return;
+            }
+            catch (InvalidOperationException)
+            {
+                // Falls through to the unit ball.
+            }
         }
-        else
-        {
-            var inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
-            host.Body.SetMassInertia(inertia, mass);
-        }
+
+        var inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
+        host.Body.SetMassInertia(inertia, mass);
     }
 
     private static bool HasOnlySolidShapes(JitterBody body)
