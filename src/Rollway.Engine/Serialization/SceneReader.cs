@@ -23,8 +23,8 @@ public sealed class SceneReader
         trail = new JsonTrail(file);
         Func<JsonElement, JsonTrail, ComponentData> readComponent = (item, _) => ReadComponent(item);
         Func<JsonElement, JsonTrail, ObjectData> readChild = (item, _) => ReadObject(item);
-        readComponents = (array, at) => JsonValues.Items(WithinComponentLimit(array, at), at, readComponent);
-        readChildren = (array, at) => JsonValues.Items(array, at, readChild);
+        readComponents = (array, at) => JsonValues.Items(WithinLimit(array, StoredLimits.ComponentsPerObject, "components", at), at, readComponent);
+        readChildren = (array, at) => JsonValues.Items(WithinLimit(array, StoredLimits.ChildrenPerObject, "children", at), at, readChild);
     }
 
     public static SceneDocument Read(ReadOnlyMemory<byte> utf8, string file)
@@ -85,10 +85,10 @@ public sealed class SceneReader
         return data;
     }
 
-    // Checked before any is read: reading thousands of components is slow enough to look like a hang.
-    private static JsonElement WithinComponentLimit(JsonElement array, JsonTrail at) =>
-        array.ValueKind == JsonValueKind.Array && array.GetArrayLength() > StoredLimits.ComponentsPerObject
-            ? throw at.Error($"{JsonValues.Describe(array)} holds more than the limit of {StoredLimits.ComponentsPerObject} components on one object")
+    // Checked before any is read: reading and building thousands of them is slow enough to look like a hang.
+    private static JsonElement WithinLimit(JsonElement array, int limit, string what, JsonTrail at) =>
+        array.ValueKind == JsonValueKind.Array && array.GetArrayLength() > limit
+            ? throw at.Error($"{JsonValues.Describe(array)} holds more than the limit of {limit} {what} on one object")
             : array;
 
     private ComponentData ReadComponent(JsonElement element)

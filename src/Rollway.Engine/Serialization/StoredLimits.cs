@@ -12,6 +12,7 @@ public static class StoredLimits
     public const int FileBytes = 8 * 1024 * 1024;
     public const int ArrayItems = 10_000;
     public const int ObjectsPerFile = 5_000;
+    public const int ChildrenPerObject = 500;
     public const int ComponentsPerObject = 32;
 
     /// <summary>The largest distance from the origin a stored position may give on any axis.</summary>
