@@ -63,6 +63,17 @@ public sealed class AppTests
     }
 
     [Fact]
+    public void A_data_directory_that_cannot_hold_files_is_named_and_exits_1()
+    {
+        var (code, output, errors) = Run("--headless", "--frames", "1", "--data-dir", "/proc/self");
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Empty(output);
+        Assert.StartsWith("rollway: cannot use the data directory /proc/self: ", errors, StringComparison.Ordinal);
+        Assert.Single(errors.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
     public void A_data_directory_that_takes_no_writes_still_plays()
     {
         using var data = new TemporaryDirectory();
