@@ -3,14 +3,10 @@ namespace Rollway.Campaigns.Tests;
 /// <summary>The fuzz campaign, short: the long one is <c>Rollway.Campaigns fuzz --cases 10000</c>.</summary>
 public sealed class FuzzCampaignTests
 {
-    // The tests run a debug build beside other tests: a case may take longer than the long
-    // campaign's limit without hanging, and one several times as long still shows a hang.
-    private static readonly TimeSpan DebugCaseLimit = FuzzCampaign.CaseLimit * 5;
-
     [Fact]
     public void Every_mutated_level_file_is_refused_by_name_or_loads_and_plays()
     {
-        var figures = FuzzCampaign.Run(cases: 400, seed: 16, lanes: Math.Clamp(Environment.ProcessorCount / 3, 2, 4), DebugCaseLimit);
+        var figures = FuzzCampaign.Run(cases: 400, seed: 16, lanes: Math.Clamp(Environment.ProcessorCount / 3, 2, 4));
 
         Assert.True(figures.Problem is null, figures.Line());
         Assert.Equal(400, figures.Cases);

@@ -64,8 +64,8 @@ internal sealed class FuzzLane(string shipped, string[] originals, FuzzTally tal
                 CurrentCase = index;
                 Interlocked.Exchange(ref caseStarted, Stopwatch.GetTimestamp());
                 var outcome = Play(host);
-                Interlocked.Exchange(ref caseStarted, 0);
-                tally.Add(index, outcome);
+                var took = Stopwatch.GetElapsedTime(Interlocked.Exchange(ref caseStarted, 0));
+                tally.Add(index, outcome, took);
                 if (outcome.Result == FuzzResult.Failed)
                 {
                     host.Dispose();

@@ -6,6 +6,8 @@ internal sealed class FuzzTally
     private readonly Lock gate = new();
     private readonly int[] counts = new int[Enum.GetValues<FuzzResult>().Length];
     private string? problem;
+    private int overLimit;
+    private TimeSpan slowest;
 
     public string? Problem
     {
@@ -18,11 +20,13 @@ internal sealed class FuzzTally
         }
     }
 
-    public void Add(int index, FuzzOutcome outcome)
+    public void Add(int index, FuzzOutcome outcome, TimeSpan took = default)
     {
         lock (gate)
         {
             counts[(int)outcome.Result]++;
+            overLimit += took > FuzzCampaign.CaseLimit ? 1 : 0;
+            slowest = took > slowest ? took : slowest;
             if (outcome.Result is FuzzResult.Failed or FuzzResult.Hung)
             {
                 problem ??= $"case {index}: {outcome.Result}: {outcome.Detail}";
@@ -36,7 +40,7 @@ internal sealed class FuzzTally
     {
         lock (gate)
         {
-            return new FuzzFigures(seed, counts[(int)FuzzResult.Loaded], counts[(int)FuzzResult.Refused], counts[(int)FuzzResult.Failed] + counts[(int)FuzzResult.Hung], problem);
+            return new FuzzFigures(seed, counts[(int)FuzzResult.Loaded], counts[(int)FuzzResult.Refused], counts[(int)FuzzResult.Failed] + counts[(int)FuzzResult.Hung], overLimit, slowest, problem);
         }
     }
 }
