@@ -164,7 +164,7 @@ public sealed partial class SceneBuilder
 
     private object DecodeList(JsonElement element, ValueModel model)
     {
-        var items = JsonValues.Items(element, trail, (item, _) => Decode(item, model.Element!));
+        var items = JsonValues.Items(element, trail, (item, _) => DecodeItem(item, model.Element!));
         var list = model.CreateList(items.Length);
         for (var i = 0; i < items.Length; i++)
         {
@@ -180,6 +180,12 @@ public sealed partial class SceneBuilder
 
         return list;
     }
+
+    // Lists of records are walked without null checks; other lists may hold null on purpose (a missing shape).
+    private object? DecodeItem(JsonElement item, ValueModel model) =>
+        item.ValueKind == JsonValueKind.Null && model.Kind == ValueKind.Record
+            ? throw trail.Error($"expected {model.Type.Name}, found null")
+            : Decode(item, model);
 
     private SceneEventBase DecodeEvent(JsonElement element, Type type)
     {

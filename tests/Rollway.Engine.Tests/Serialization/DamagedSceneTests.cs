@@ -29,6 +29,7 @@ public class DamagedSceneTests
         { """{ "version": 1, "root": { "name": "R", "rotation": [0, 0, 0, 0] } }""", "$.root.rotation", "a rotation of length zero" },
         { Tree($$"""{ "type": "{{Kinds}}", "fields": { "ratio": "Infinity" } }"""), "$.root.children[0].components[1].fields.ratio", "not finite" },
         { Tree($$"""{ "type": "{{Kinds}}", "fields": { "steps": null } }"""), "$.root.children[0].components[1].fields.steps", "expected an array, found null" },
+        { Tree($$"""{ "type": "{{Kinds}}", "fields": { "steps": [ null ] } }"""), "$.root.children[0].components[1].fields.steps[0]", "expected StepRecord, found null" },
         { Tree($$"""{ "type": "{{Kinds}}", "fields": { "steps": [{{string.Join(",", Enumerable.Repeat("{}", StoredLimits.ArrayItems + 1))}}] } }"""), "$.root.children[0].components[1].fields.steps", "longer than the limit of 10000 items" },
         { Repeated("children", "{ \"name\": \"C\" }", StoredLimits.ChildrenPerObject + 1), "$.root.children", "more than the limit of 500 children" },
         { Repeated("components", $$"""{ "type": "{{Kinds}}" }""", StoredLimits.ComponentsPerObject + 1), "$.root.components", "more than the limit of 32 components" },
