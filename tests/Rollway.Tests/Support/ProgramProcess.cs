@@ -20,24 +20,34 @@ public static class ProgramProcess
 
     private static string ProgramDll => typeof(Program).Assembly.Location;
 
-    public static ProgramResult Run(params string[] args)
+    public static ProgramResult Run(params string[] args) => RunFile("dotnet", [ProgramDll, .. args], workingDirectory: null, onDisplay: true);
+
+    /// <summary>Starts <paramref name="file"/> itself (a published build or a script), in <paramref name="workingDirectory"/> when given.</summary>
+    /// <param name="onDisplay">Whether it may open a window, and so runs under xvfb-run when there is no display.</param>
+    public static ProgramResult RunFile(
+        string file, IEnumerable<string> args, string? workingDirectory, bool onDisplay, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!HasDisplay && XvfbRun is not null)
+        start.WorkingDirectory = workingDirectory ?? string.Empty;
+        if (onDisplay && !HasDisplay && XvfbRun is not null)
         {
             start.FileName = XvfbRun;
             start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(file);
         }
         else
         {
-            start.FileName = "dotnet";
+            start.FileName = file;
         }
 
-        start.ArgumentList.Add(ProgramDll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         using var process = Process.Start(start)!;
@@ -46,7 +56,7 @@ public static class ProgramProcess
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"rollway {string.Join(' ', args)} did not finish within {Timeout}.");
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish within {Timeout}.");
         }
 
         return new ProgramResult(process.ExitCode, output.Result, errors.Result);
