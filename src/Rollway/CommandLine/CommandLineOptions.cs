@@ -40,6 +40,12 @@ public sealed record CommandLineOptions
     /// <summary>The window's client size at start; null keeps the default portrait size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The simulated ad network's fill rate, 0 to 1; null keeps the settings' value.</summary>
+    public float? AdsFill { get; init; }
+
+    /// <summary>The simulated ad network's load latency in seconds; null keeps the settings' value.</summary>
+    public float? AdsLatency { get; init; }
+
     /// <summary>What the scene is asked to show: theme, sky and quality level.</summary>
     public SceneArguments Scene { get; init; } = new();
 }

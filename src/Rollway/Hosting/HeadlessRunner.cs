@@ -16,7 +16,7 @@ internal static class HeadlessRunner
         using var interrupt = new InterruptSignal();
         using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f };
         DebugLog.Info(BuildVersion.Banner);
-        using var platform = DesktopPlatform.Attach(host.Context, options.DataDirectory!, options.AudioOutPath, withDevice: false);
+        using var platform = DesktopPlatform.Attach(host.Context, options, withDevice: false);
         var session = new Session(host.Context, options, interrupt);
         session.Start(recipe);
         while (!session.IsOver)

@@ -65,7 +65,7 @@ internal static class WindowHost
         context.Quality.Device = new DesktopDeviceInfo();
         context.Ui.TextInput = new RaylibTextInputSource();
         context.Screen.FullScreen = options.FullScreen;
-        using var platform = DesktopPlatform.Attach(context, options.DataDirectory!, options.AudioOutPath, withDevice: true);
+        using var platform = DesktopPlatform.Attach(context, options, withDevice: true);
         var session = new Session(context, options, interrupt);
         session.Start(recipe);
         var window = new WindowLoop(context, session, renderer, platform.Vibration);
