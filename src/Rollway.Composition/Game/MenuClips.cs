@@ -12,6 +12,10 @@ internal static class MenuClips
     // Sub-menu 4: the challenge list page; the way back is the main pose.
     private const string ClipToChallengeList = "Menu_03";
 
+    // Sub-menu 7: the shop, and back.
+    private const string ClipToShop = "Menu_05";
+    private const string ClipShopClosed = "Menu_06";
+
     public static List<AnimationClip> Build() =>
     [
         Clip(GameManager.ClipMainToPlay, on: ["Game Bar", "Pause Button"], off: ["Main", "Complete"]),
@@ -19,6 +23,8 @@ internal static class MenuClips
         Clip(GameManager.ClipToChestOffer, on: ["Complete", "Chest Offer"], off: ["Game Bar", "Pause Button", "Tap To Play"], slideIn: "Chest Offer/Chest"),
         Clip(GameManager.ClipChestOfferClosed, on: ["Complete"], off: ["Chest Offer"]),
         Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Offer", "Pause Panel", "Challenge List"]),
+        Clip(ClipToShop, on: ["Shop"], off: ["Main", "Tap To Play"]),
+        Clip(ClipShopClosed, on: ["Main", "Tap To Play"], off: ["Shop"]),
         Clip(ClipToChallengeList, on: ["Challenge List"], off: ["Main", "Tap To Play"]),
     ];
 

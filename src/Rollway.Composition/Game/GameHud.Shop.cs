@@ -1,0 +1,176 @@
+using System.Numerics;
+using com.qzt.game;
+using Rollway.Composition.Cosmetics;
+using Rollway.Composition.Pieces;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>The shop (sub-menu 7): a ball page and a trail page of item buttons, nine to a grid page, switched by tabs.</summary>
+internal sealed partial class GameHud
+{
+    public const int ShopMenu = 7;
+
+    private static readonly Color ShopTint = new(0.2f, 0.55f, 0.95f);
+    private static readonly Color Owned = new(0.93f, 0.95f, 1f);
+
+    private SceneObject? ballPage;
+    private SceneObject? trailPage;
+
+    private void BuildShop()
+    {
+        if (CharacterManager.Instance is not { charactersTemplate: { } balls, trailsTemplate: { } trails })
+        {
+            return;
+        }
+
+        var shop = Layer("Shop", false);
+        shop.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.18f, 0.8f);
+        Title(shop, "Title", "SHOP", 110, Top, new Vector2(0f, -200f));
+        ballPage = BuildBallPage(shop, balls);
+        trailPage = BuildTrailPage(shop, trails);
+        Action(shop, "Balls Tab", "BALLS", ShopTint, Top, new Vector2(330f, 120f), new Vector2(-180f, -340f), () => ShowShopPage(false));
+        Action(shop, "Trails Tab", "TRAILS", ShopTint, Top, new Vector2(330f, 120f), new Vector2(180f, -340f), () => ShowShopPage(true));
+        Action(shop, "Back", "BACK", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 130f), () => manager.SetMenuUI(0));
+    }
+
+    /// <summary>The main menu's star opens the balls, its chest the trails.</summary>
+    private void OpenShop(bool trails)
+    {
+        ShowShopPage(trails);
+        manager.SetMenuUI(ShopMenu);
+    }
+
+    private void ShowShopPage(bool trails)
+    {
+        ballPage?.SetActive(!trails);
+        trailPage?.SetActive(trails);
+    }
+
+    private SceneObject BuildBallPage(Transform shop, SceneObject balls)
+    {
+        var page = ShopPage(shop, "Ball Page");
+        var controller = page.SceneObject.AddComponent<SkinButtonContollerUI>();
+        controller.characterScroller = page.SceneObject.AddComponent<CharacterScroller>();
+        var pictures = new List<Sprite>();
+        for (var i = 0; i < balls.Transform.ChildCount; i++)
+        {
+            pictures.Add(ItemPictures.Ball(balls.Transform.GetChild(i).SceneObject));
+        }
+
+        WireShopPage(page, controller, pictures, null);
+        return page.SceneObject;
+    }
+
+    private SceneObject BuildTrailPage(Transform shop, SceneObject trails)
+    {
+        var page = ShopPage(shop, "Trail Page");
+        var controller = page.SceneObject.AddComponent<SkinTrailButtonContollerUI>();
+        var pictures = new List<Sprite>();
+        for (var i = 0; i < trails.Transform.ChildCount; i++)
+        {
+            pictures.Add(ItemPictures.Trail(trails.Transform.GetChild(i).SceneObject));
+        }
+
+        var preview = UiWidgets.Rect(page, "Trail Preview", Top, new Vector2(200f, 200f), new Vector2(0f, -470f));
+        foreach (var picture in pictures)
+        {
+            UiWidgets.Icon(preview.Transform, picture.Name, picture, Middle, new Vector2(200f, 200f));
+        }
+
+        controller.trailPreview = preview.SceneObject;
+        WireShopPage(page, controller, pictures, pictures);
+        return page.SceneObject;
+    }
+
+    private static Transform ShopPage(Transform shop, string name)
+    {
+        var page = UiWidgets.Rect(shop, name, Vector2.Zero, Vector2.Zero);
+        page.Stretch();
+        return page.Transform;
+    }
+
+    /// <summary>The grid, its arrows, the two unlock-random buttons and the blocker the unlocks raise.</summary>
+    private void WireShopPage(Transform page, SkinShopController controller, List<Sprite> pictures, List<Sprite>? perButtonPictures)
+    {
+        var viewport = UiWidgets.Rect(page, "Pages", Middle, new Vector2(960f, 960f), new Vector2(0f, -20f));
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var content = UiWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
+        var list = viewport.SceneObject.AddComponent<PagedList>();
+        list.Content = content;
+        var pages = (pictures.Count + SkinShopController.ButtonsPerPage - 1) / SkinShopController.ButtonsPerPage;
+        for (var p = 0; p < pages; p++)
+        {
+            var holder = new SceneObject("Page " + p, content.Transform).AddComponent<RectTransform>().Transform;
+            for (var slot = 0; slot < SkinShopController.ButtonsPerPage && (p * SkinShopController.ButtonsPerPage) + slot < pictures.Count; slot++)
+            {
+                AddSkinButton(holder, slot, pictures[(p * SkinShopController.ButtonsPerPage) + slot], perButtonPictures);
+            }
+        }
+
+        (controller.content, controller.pageList) = (content.SceneObject, list);
+        Action(page, "Previous", "<", ShopTint, new Vector2(0f, 0f), new Vector2(140f, 120f), new Vector2(110f, 480f), list.PreviousPage);
+        Action(page, "Next", ">", ShopTint, new Vector2(1f, 0f), new Vector2(140f, 120f), new Vector2(-110f, 480f), list.NextPage);
+        BuildUnlockButtons(page, controller);
+    }
+
+    private void BuildUnlockButtons(Transform page, SkinShopController controller)
+    {
+        var coins = UiWidgets.Rect(page, "Unlock Random", Bottom, new Vector2(440f, 150f), new Vector2(-240f, 310f));
+        var buy = Action(coins.Transform, "Button", "RANDOM", Go, Middle, new Vector2(440f, 150f), Vector2.Zero, () => controller.UnlockRandom(false));
+        buy.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
+        UiWidgets.Icon(buy.Transform, "Coin", widgets.Sprites.Coin, Middle, new Vector2(56f, 56f), new Vector2(-70f, -30f));
+        controller.coinText = UiWidgets.Label(buy.Transform, "Price", "1500", 44, Middle, new Vector2(200f, 60f), new Vector2(40f, -30f));
+        controller.coinText.Bold = true;
+        controller.unlockRandomBtn = coins.SceneObject.AddComponent<ButtonEnableDisable>();
+
+        var video = UiWidgets.Rect(page, "Unlock Random Video", Bottom, new Vector2(440f, 150f), new Vector2(240f, 310f));
+        var watch = widgets.Button(video.Transform, "Button", "RANDOM (AD)", Video, Middle, new Vector2(440f, 150f));
+        var panel = RewardedButton(watch, "skin_random");
+        watch.OnClick.AddListener(panel.ShowRewardBasedVideo);
+        panel.rewardEvt.AddListener(() => controller.UnlockRandom(true));
+        controller.unlockRandomRewBtn = video.SceneObject.AddComponent<ButtonEnableDisable>();
+
+        var blocker = UiWidgets.Rect(page, "Lock Panel", Vector2.Zero, Vector2.Zero);
+        blocker.Stretch();
+        blocker.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        blocker.SceneObject.SetActive(false);
+        controller.lockPanel = blocker.SceneObject;
+    }
+
+    /// <summary>Children: the picture (or, for trails, every picture of which one shows), the select ring and the lock.</summary>
+    private void AddSkinButton(Transform page, int slot, Sprite picture, List<Sprite>? perButtonPictures)
+    {
+        var (row, column) = (slot / Columns, slot % Columns);
+        var corner = new Vector2(15f + (column * 315f), -15f - (row * 315f));
+        var button = widgets.Button(page, picture.Name, string.Empty, Owned, TopLeft, new Vector2(300f, 300f), corner);
+        var skin = button.SceneObject.AddComponent<SkinButtonUI>();
+        skin.button = button;
+        if (perButtonPictures == null)
+        {
+            UiWidgets.Icon(button.Transform, "Picture", picture, Middle, new Vector2(230f, 230f));
+        }
+        else
+        {
+            var skins = UiWidgets.Rect(button.Transform, "Skins", Middle, new Vector2(230f, 230f));
+            foreach (var each in perButtonPictures)
+            {
+                UiWidgets.Icon(skins.Transform, each.Name, each, Middle, new Vector2(230f, 230f));
+            }
+
+            skin.skins = skins.SceneObject;
+        }
+
+        var select = UiWidgets.Icon(button.Transform, "Select", widgets.Sprites.Ring, Middle, new Vector2(290f, 290f));
+        select.Color = Go;
+        UiWidgets.Icon(select.Transform, "Tick", widgets.Sprites.Tick, TopRight, new Vector2(80f, 80f), new Vector2(-10f, -10f)).Color = Go;
+        skin.selectImg = select.SceneObject;
+        var locked = widgets.Panel(button.Transform, "Lock", Middle, new Vector2(300f, 300f), Vector2.Zero, new Color(0.1f, 0.12f, 0.2f, 0.55f));
+        locked.RaycastTarget = false;
+        UiWidgets.Icon(locked.Transform, "Padlock", widgets.Sprites.Lock, Middle, new Vector2(110f, 110f));
+        skin.lockImg = locked.SceneObject;
+    }
+}
