@@ -47,13 +47,13 @@ internal static class ItemPictures
             {
                 var age = i / 6f;
                 var (cx, cy) = (0.8f - (age * 0.6f), 0.3f + (0.4f * age * age));
-                var radius = (0.1f * (effect?.SizeOverLifetime?.Evaluate(age) ?? 1f)) + 0.03f;
+                var radius = (0.09f * MathF.Min(effect?.SizeOverLifetime?.Evaluate(age) ?? 1f, 1.6f)) + 0.06f;
                 var (dx, dy) = (u - cx, v - cy);
                 var fade = 1f - (MathF.Sqrt((dx * dx) + (dy * dy)) / radius);
                 if (fade > 0f)
                 {
                     var colour = gradient?.Evaluate(age * 0.85f) ?? Color.White;
-                    var alpha = MathF.Min(1f, fade * 2.5f) * MathF.Max(colour.A, 0.35f);
+                    var alpha = MathF.Min(1f, fade * 3f) * MathF.Max(colour.A, 0.7f);
                     best = alpha > best.A ? colour.WithAlpha(alpha) : best;
                 }
             }

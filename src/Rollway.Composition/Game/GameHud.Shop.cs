@@ -16,6 +16,9 @@ internal sealed partial class GameHud
     private static readonly Color ShopTint = new(0.2f, 0.55f, 0.95f);
     private static readonly Color Owned = new(0.93f, 0.95f, 1f);
 
+    // Trails are light and see-through: they read on a dark plate.
+    private static readonly Color TrailPlate = new(0.16f, 0.2f, 0.34f);
+
     private SceneObject? ballPage;
     private SceneObject? trailPage;
 
@@ -27,6 +30,13 @@ internal sealed partial class GameHud
         }
 
         var shop = Layer("Shop", false);
+
+        // Under the coin counter, so the purse stays readable while shopping.
+        if (manager.coinsUI != null)
+        {
+            shop.SetSiblingIndex(manager.coinsUI.Transform.GetSiblingIndex());
+        }
+
         shop.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.18f, 0.8f);
         Title(shop, "Title", "SHOP", 110, Top, new Vector2(0f, -200f));
         ballPage = BuildBallPage(shop, balls);
@@ -74,10 +84,10 @@ internal sealed partial class GameHud
             pictures.Add(ItemPictures.Trail(trails.Transform.GetChild(i).SceneObject));
         }
 
-        var preview = UiWidgets.Rect(page, "Trail Preview", Top, new Vector2(200f, 200f), new Vector2(0f, -470f));
+        var preview = UiWidgets.Rect(page, "Trail Preview", Top, new Vector2(150f, 150f), new Vector2(-400f, -190f));
         foreach (var picture in pictures)
         {
-            UiWidgets.Icon(preview.Transform, picture.Name, picture, Middle, new Vector2(200f, 200f));
+            UiWidgets.Icon(preview.Transform, picture.Name, picture, Middle, new Vector2(150f, 150f));
         }
 
         controller.trailPreview = preview.SceneObject;
@@ -95,7 +105,7 @@ internal sealed partial class GameHud
     /// <summary>The grid, its arrows, the two unlock-random buttons and the blocker the unlocks raise.</summary>
     private void WireShopPage(Transform page, SkinShopController controller, List<Sprite> pictures, List<Sprite>? perButtonPictures)
     {
-        var viewport = UiWidgets.Rect(page, "Pages", Middle, new Vector2(960f, 960f), new Vector2(0f, -20f));
+        var viewport = UiWidgets.Rect(page, "Pages", Middle, new Vector2(960f, 960f), new Vector2(0f, 60f));
         viewport.SceneObject.AddComponent<RectMask>();
         viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var content = UiWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
@@ -112,8 +122,8 @@ internal sealed partial class GameHud
         }
 
         (controller.content, controller.pageList) = (content.SceneObject, list);
-        Action(page, "Previous", "<", ShopTint, new Vector2(0f, 0f), new Vector2(140f, 120f), new Vector2(110f, 480f), list.PreviousPage);
-        Action(page, "Next", ">", ShopTint, new Vector2(1f, 0f), new Vector2(140f, 120f), new Vector2(-110f, 480f), list.NextPage);
+        Action(page, "Previous", "<", ShopTint, new Vector2(0f, 0f), new Vector2(140f, 110f), new Vector2(110f, 470f), list.PreviousPage);
+        Action(page, "Next", ">", ShopTint, new Vector2(1f, 0f), new Vector2(140f, 110f), new Vector2(-110f, 470f), list.NextPage);
         BuildUnlockButtons(page, controller);
     }
 
@@ -146,7 +156,8 @@ internal sealed partial class GameHud
     {
         var (row, column) = (slot / Columns, slot % Columns);
         var corner = new Vector2(15f + (column * 315f), -15f - (row * 315f));
-        var button = widgets.Button(page, picture.Name, string.Empty, Owned, TopLeft, new Vector2(300f, 300f), corner);
+        var plate = perButtonPictures == null ? Owned : TrailPlate;
+        var button = widgets.Button(page, picture.Name, string.Empty, plate, TopLeft, new Vector2(300f, 300f), corner);
         var skin = button.SceneObject.AddComponent<SkinButtonUI>();
         skin.button = button;
         if (perButtonPictures == null)
