@@ -21,6 +21,7 @@ internal sealed partial class GameHud
 
     private SceneObject? ballPage;
     private SceneObject? trailPage;
+    private SceneObject? skyPage;
 
     private void BuildShop()
     {
@@ -37,31 +38,51 @@ internal sealed partial class GameHud
             shop.SetSiblingIndex(manager.coinsUI.Transform.GetSiblingIndex());
         }
 
-        shop.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.18f, 0.8f);
         Title(shop, "Title", "SHOP", 110, Top, new Vector2(0f, -200f));
         ballPage = BuildBallPage(shop, balls);
         trailPage = BuildTrailPage(shop, trails);
-        Action(shop, "Balls Tab", "BALLS", ShopTint, Top, new Vector2(330f, 120f), new Vector2(-180f, -340f), () => ShowShopPage(false));
-        Action(shop, "Trails Tab", "TRAILS", ShopTint, Top, new Vector2(330f, 120f), new Vector2(180f, -340f), () => ShowShopPage(true));
-        Action(shop, "Back", "BACK", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 130f), () => manager.SetMenuUI(0));
+        skyPage = BuildSkyPage(shop);
+        Action(shop, "Balls Tab", "BALLS", ShopTint, Top, new Vector2(300f, 120f), new Vector2(-320f, -340f), () => ShowShopPage(ShopPage.Balls));
+        Action(shop, "Trails Tab", "TRAILS", ShopTint, Top, new Vector2(300f, 120f), new Vector2(0f, -340f), () => ShowShopPage(ShopPage.Trails));
+        Action(shop, "Skies Tab", "SKIES", ShopTint, Top, new Vector2(300f, 120f), new Vector2(320f, -340f), () => ShowShopPage(ShopPage.Skies));
+        Action(shop, "Back", "BACK", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 130f), LeaveShop);
+    }
+
+    private enum ShopPage
+    {
+        Balls,
+        Trails,
+        Skies,
     }
 
     /// <summary>The main menu's star opens the balls, its chest the trails.</summary>
     private void OpenShop(bool trails)
     {
-        ShowShopPage(trails);
+        ShowShopPage(trails ? ShopPage.Trails : ShopPage.Balls);
         manager.SetMenuUI(ShopMenu);
     }
 
-    private void ShowShopPage(bool trails)
+    /// <summary>Leaving the skies puts the chosen sky (or the one on trial) back on display.</summary>
+    private void LeaveShop()
     {
-        ballPage?.SetActive(!trails);
-        trailPage?.SetActive(trails);
+        if (skyPage is { ActiveSelf: true } page)
+        {
+            page.GetComponent<CharacterScrollerSky>()?.Exit();
+        }
+
+        manager.SetMenuUI(0);
+    }
+
+    private void ShowShopPage(ShopPage shown)
+    {
+        ballPage?.SetActive(shown == ShopPage.Balls);
+        trailPage?.SetActive(shown == ShopPage.Trails);
+        skyPage?.SetActive(shown == ShopPage.Skies);
     }
 
     private SceneObject BuildBallPage(Transform shop, SceneObject balls)
     {
-        var page = ShopPage(shop, "Ball Page");
+        var page = GridPage(shop, "Ball Page");
         var controller = page.SceneObject.AddComponent<SkinButtonContollerUI>();
         controller.characterScroller = page.SceneObject.AddComponent<CharacterScroller>();
         var pictures = new List<Sprite>();
@@ -76,7 +97,7 @@ internal sealed partial class GameHud
 
     private SceneObject BuildTrailPage(Transform shop, SceneObject trails)
     {
-        var page = ShopPage(shop, "Trail Page");
+        var page = GridPage(shop, "Trail Page");
         var controller = page.SceneObject.AddComponent<SkinTrailButtonContollerUI>();
         var pictures = new List<Sprite>();
         for (var i = 0; i < trails.Transform.ChildCount; i++)
@@ -95,11 +116,41 @@ internal sealed partial class GameHud
         return page.SceneObject;
     }
 
-    private static Transform ShopPage(Transform shop, string name)
+    private static Transform GridPage(Transform shop, string name)
     {
         var page = UiWidgets.Rect(shop, name, Vector2.Zero, Vector2.Zero);
         page.Stretch();
+        page.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.18f, 0.8f);
         return page.Transform;
+    }
+
+    /// <summary>The sky on display fills the screen: only the browse arrows and the buy, choose and try buttons sit over it.</summary>
+    private SceneObject BuildSkyPage(Transform shop)
+    {
+        var page = UiWidgets.Rect(shop, "Sky Page", Vector2.Zero, Vector2.Zero);
+        page.Stretch();
+        var screen = page.SceneObject.AddComponent<CharacterScrollerSky>();
+        var bar = widgets.Panel(page.Transform, "Bar", Bottom, new Vector2(1000f, 400f), new Vector2(0f, 460f), UiWidgets.Ink);
+        Action(bar.Transform, "Previous", "<", ShopTint, new Vector2(0f, 0.5f), new Vector2(140f, 140f), new Vector2(90f, 60f), screen.PrevCharacter);
+        Action(bar.Transform, "Next", ">", ShopTint, new Vector2(1f, 0.5f), new Vector2(140f, 140f), new Vector2(-90f, 60f), screen.NextCharacter);
+        var unlock = Action(bar.Transform, "Unlock", "BUY", Go, Middle, new Vector2(440f, 150f), new Vector2(0f, 90f), screen.UnlockCharacter);
+        unlock.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
+        UiWidgets.Icon(unlock.Transform, "Coin", widgets.Sprites.Coin, Middle, new Vector2(56f, 56f), new Vector2(-70f, -30f));
+        screen.unlockCoinText = UiWidgets.Label(unlock.Transform, "Price", "0", 44, Middle, new Vector2(200f, 60f), new Vector2(40f, -30f));
+        screen.unlockCoinText.Bold = true;
+        screen.unlockButton = unlock.SceneObject;
+        screen.selectButon = Action(bar.Transform, "Select", "CHOOSE", Go, Middle, new Vector2(440f, 150f), new Vector2(0f, 90f), screen.SelectCharacter).SceneObject;
+        var selected = widgets.Panel(bar.Transform, "Selected", Middle, new Vector2(440f, 150f), new Vector2(0f, 90f), new Color(0.3f, 0.34f, 0.45f));
+        UiWidgets.FillLabel(selected.Transform, "Caption", "CHOSEN", 48).Bold = true;
+        screen.selectedButon = selected.SceneObject;
+        screen.tryButon = Action(bar.Transform, "Try", "TRY", ShopTint, Middle, new Vector2(440f, 130f), new Vector2(0f, -90f), screen.TryCharacter).SceneObject;
+        var watch = widgets.Button(bar.Transform, "Try Video", "TRY (AD)", Video, Middle, new Vector2(440f, 130f), new Vector2(0f, -90f));
+        var panel = RewardedButton(watch, "sky_try");
+        watch.OnClick.AddListener(panel.ShowRewardBasedVideo);
+        panel.rewardEvt.AddListener(screen.TryCharacterAds);
+        screen.tryAdsButon = watch.SceneObject;
+        page.SceneObject.SetActive(false);
+        return page.SceneObject;
     }
 
     /// <summary>The grid, its arrows, the two unlock-random buttons and the blocker the unlocks raise.</summary>
