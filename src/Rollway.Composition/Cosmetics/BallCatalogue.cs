@@ -94,7 +94,7 @@ internal static class BallCatalogue
         return SkinPainter.Paint("Lava", Width, Height, (u, v) =>
         {
             var heat = Math.Clamp((noise(u, v) - 0.35f) * 3f, 0f, 1f);
-            return Color.Lerp(new Color(0.12f, 0.04f, 0.03f), new Color(1f, 0.55f + (0.4f * heat), 0.1f), heat);
+            return Color.Lerp(new Color(0.12f, 0.04f, 0.03f), new Color(1f, 0.25f + (0.55f * heat), 0.05f), heat);
         });
     }
 

@@ -23,7 +23,7 @@ internal static class TrailCatalogue
         Add(holder, "Trail_Sparkles", false, true, sparkle, new(1f, 0.95f, 0.45f), new(1f, 0.6f, 1f), size: 0.55f, life: 0.7f, speed: 1.2f, grow: 0.3f);
         Add(holder, "Trail_Smoke", false, false, spot, new(0.55f, 0.55f, 0.6f, 0.6f), new(0.35f, 0.35f, 0.38f), size: 0.8f, life: 1.1f, speed: 0.6f, grow: 2.2f);
         Add(holder, "Trail_Ribbon", false, true, spot, new(1f, 0.4f, 0.75f), new(0.55f, 0.3f, 1f), size: 0.5f, life: 0.8f, speed: 0f, grow: 0.9f);
-        Add(holder, "Trail_Flames", false, false, spot, new(1f, 0.85f, 0.3f), new(0.9f, 0.15f, 0.05f), size: 1f, life: 0.45f, speed: 1.5f, grow: 0.1f);
+        Add(holder, "Trail_Flames", false, false, spot, new(1f, 0.8f, 0.2f), new(0.85f, 0.1f, 0.02f), size: 1.1f, life: 0.6f, speed: 1.5f, grow: 0.3f);
         Add(holder, "Trail_Bubbles", false, true, ring, new(0.6f, 0.95f, 1f, 0.9f), new(0.4f, 0.7f, 1f), size: 0.45f, life: 1f, speed: 0.9f, grow: 1.6f);
         Add(holder, "Trail_Snow", false, false, sparkle, Color.White, new(0.8f, 0.9f, 1f), size: 0.35f, life: 1.2f, speed: 0.7f, grow: 0.6f);
         Add(holder, "Trail_Toxic", false, false, spot, new(0.6f, 1f, 0.2f), new(0.1f, 0.5f, 0.1f), size: 0.7f, life: 0.7f, speed: 0.3f, grow: 1.3f);
