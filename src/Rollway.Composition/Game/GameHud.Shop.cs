@@ -38,14 +38,14 @@ internal sealed partial class GameHud
             shop.SetSiblingIndex(manager.coinsUI.Transform.GetSiblingIndex());
         }
 
-        Title(shop, "Title", "SHOP", 110, Top, new Vector2(0f, -200f));
+        Say(Title(shop, "Title", "shop.title", 110, Top, new Vector2(0f, -200f)));
         ballPage = BuildBallPage(shop, balls);
         trailPage = BuildTrailPage(shop, trails);
         skyPage = BuildSkyPage(shop);
-        Action(shop, "Balls Tab", "BALLS", ShopTint, Top, new Vector2(300f, 120f), new Vector2(-320f, -340f), () => ShowShopPage(ShopPage.Balls));
-        Action(shop, "Trails Tab", "TRAILS", ShopTint, Top, new Vector2(300f, 120f), new Vector2(0f, -340f), () => ShowShopPage(ShopPage.Trails));
-        Action(shop, "Skies Tab", "SKIES", ShopTint, Top, new Vector2(300f, 120f), new Vector2(320f, -340f), () => ShowShopPage(ShopPage.Skies));
-        Action(shop, "Back", "BACK", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 130f), LeaveShop);
+        Say(Action(shop, "Balls Tab", "shop.balls", ShopTint, Top, new Vector2(300f, 120f), new Vector2(-320f, -340f), () => ShowShopPage(ShopPage.Balls)));
+        Say(Action(shop, "Trails Tab", "shop.trails", ShopTint, Top, new Vector2(300f, 120f), new Vector2(0f, -340f), () => ShowShopPage(ShopPage.Trails)));
+        Say(Action(shop, "Skies Tab", "shop.skies", ShopTint, Top, new Vector2(300f, 120f), new Vector2(320f, -340f), () => ShowShopPage(ShopPage.Skies)));
+        Say(Action(shop, "Back", "shop.back", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 130f), LeaveShop));
     }
 
     private enum ShopPage
@@ -133,18 +133,18 @@ internal sealed partial class GameHud
         var bar = widgets.Panel(page.Transform, "Bar", Bottom, new Vector2(1000f, 340f), new Vector2(0f, 290f), UiWidgets.Ink);
         Action(bar.Transform, "Previous", "<", ShopTint, new Vector2(0f, 0.5f), new Vector2(140f, 140f), new Vector2(90f, 50f), screen.PrevCharacter);
         Action(bar.Transform, "Next", ">", ShopTint, new Vector2(1f, 0.5f), new Vector2(140f, 140f), new Vector2(-90f, 50f), screen.NextCharacter);
-        var unlock = Action(bar.Transform, "Unlock", "BUY", Go, Middle, new Vector2(440f, 140f), new Vector2(0f, 75f), screen.UnlockCharacter);
+        var unlock = Say(Action(bar.Transform, "Unlock", "shop.buy", Go, Middle, new Vector2(440f, 140f), new Vector2(0f, 75f), screen.UnlockCharacter));
         unlock.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
         UiWidgets.Icon(unlock.Transform, "Coin", widgets.Sprites.Coin, Middle, new Vector2(56f, 56f), new Vector2(-70f, -30f));
         screen.unlockCoinText = UiWidgets.Label(unlock.Transform, "Price", "0", 44, Middle, new Vector2(200f, 60f), new Vector2(40f, -30f));
         screen.unlockCoinText.Bold = true;
         screen.unlockButton = unlock.SceneObject;
-        screen.selectButon = Action(bar.Transform, "Select", "CHOOSE", Go, Middle, new Vector2(440f, 140f), new Vector2(0f, 75f), screen.SelectCharacter).SceneObject;
+        screen.selectButon = Say(Action(bar.Transform, "Select", "shop.choose", Go, Middle, new Vector2(440f, 140f), new Vector2(0f, 75f), screen.SelectCharacter)).SceneObject;
         var selected = widgets.Panel(bar.Transform, "Selected", Middle, new Vector2(440f, 140f), new Vector2(0f, 75f), new Color(0.3f, 0.34f, 0.45f));
-        UiWidgets.FillLabel(selected.Transform, "Caption", "CHOSEN", 48).Bold = true;
+        Say(UiWidgets.FillLabel(selected.Transform, "Caption", "shop.chosen", 48)).Bold = true;
         screen.selectedButon = selected.SceneObject;
-        screen.tryButon = Action(bar.Transform, "Try", "TRY", ShopTint, Middle, new Vector2(440f, 120f), new Vector2(0f, -80f), screen.TryCharacter).SceneObject;
-        var watch = widgets.Button(bar.Transform, "Try Video", "TRY (AD)", Video, Middle, new Vector2(440f, 120f), new Vector2(0f, -80f));
+        screen.tryButon = Say(Action(bar.Transform, "Try", "shop.try", ShopTint, Middle, new Vector2(440f, 120f), new Vector2(0f, -80f), screen.TryCharacter)).SceneObject;
+        var watch = Say(widgets.Button(bar.Transform, "Try Video", "shop.try_ad", Video, Middle, new Vector2(440f, 120f), new Vector2(0f, -80f)));
         var panel = RewardedButton(watch, "sky_try");
         watch.OnClick.AddListener(panel.ShowRewardBasedVideo);
         panel.rewardEvt.AddListener(screen.TryCharacterAds);
@@ -181,7 +181,7 @@ internal sealed partial class GameHud
     private void BuildUnlockButtons(Transform page, SkinShopController controller)
     {
         var coins = UiWidgets.Rect(page, "Unlock Random", Bottom, new Vector2(440f, 150f), new Vector2(-240f, 310f));
-        var buy = Action(coins.Transform, "Button", "RANDOM", Go, Middle, new Vector2(440f, 150f), Vector2.Zero, () => controller.UnlockRandom(false));
+        var buy = Say(Action(coins.Transform, "Button", "shop.random", Go, Middle, new Vector2(440f, 150f), Vector2.Zero, () => controller.UnlockRandom(false)));
         buy.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
         UiWidgets.Icon(buy.Transform, "Coin", widgets.Sprites.Coin, Middle, new Vector2(56f, 56f), new Vector2(-70f, -30f));
         controller.coinText = UiWidgets.Label(buy.Transform, "Price", "1500", 44, Middle, new Vector2(200f, 60f), new Vector2(40f, -30f));
@@ -189,7 +189,7 @@ internal sealed partial class GameHud
         controller.unlockRandomBtn = coins.SceneObject.AddComponent<ButtonEnableDisable>();
 
         var video = UiWidgets.Rect(page, "Unlock Random Video", Bottom, new Vector2(440f, 150f), new Vector2(240f, 310f));
-        var watch = widgets.Button(video.Transform, "Button", "RANDOM (AD)", Video, Middle, new Vector2(440f, 150f));
+        var watch = Say(widgets.Button(video.Transform, "Button", "shop.random_ad", Video, Middle, new Vector2(440f, 150f)));
         var panel = RewardedButton(watch, "skin_random");
         watch.OnClick.AddListener(panel.ShowRewardBasedVideo);
         panel.rewardEvt.AddListener(() => controller.UnlockRandom(true));

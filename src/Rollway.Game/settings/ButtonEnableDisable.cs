@@ -3,22 +3,23 @@ using Rollway.Engine.UI;
 
 namespace com.qzt.game;
 
-/// <summary>Switches every active button under this object between usable and unusable; the buttons' dimmed look shows which.</summary>
+/// <summary>Makes every active button under it, at any depth, clickable or not at once.</summary>
 public class ButtonEnableDisable : Component
 {
     private readonly List<Button> buttons = [];
 
-    public void Enable() => SetInteractable(true);
+    public void Enable() => SetClickable(true);
 
-    public void Disable() => SetInteractable(false);
+    public void Disable() => SetClickable(false);
 
-    private void SetInteractable(bool usable)
+    private void SetClickable(bool clickable)
     {
-        buttons.Clear();
         SceneObject.GetComponentsInChildren(false, buttons);
         foreach (var button in buttons)
         {
-            button.Interactable = usable;
+            button.Interactable = clickable;
         }
+
+        buttons.Clear();
     }
 }
