@@ -38,14 +38,14 @@ internal sealed partial class GameHud
             shop.SetSiblingIndex(manager.coinsUI.Transform.GetSiblingIndex());
         }
 
-        Say(Title(shop, "Title", "shop.title", 110, Top, new Vector2(0f, -200f)));
         ballPage = BuildBallPage(shop, balls);
         trailPage = BuildTrailPage(shop, trails);
         skyPage = BuildSkyPage(shop);
+        Say(Title(shop, "Title", "shop.title", 110, Top, new Vector2(0f, -200f)));
         Say(Action(shop, "Balls Tab", "shop.balls", ShopTint, Top, new Vector2(300f, 120f), new Vector2(-320f, -340f), () => ShowShopPage(ShopPage.Balls)));
         Say(Action(shop, "Trails Tab", "shop.trails", ShopTint, Top, new Vector2(300f, 120f), new Vector2(0f, -340f), () => ShowShopPage(ShopPage.Trails)));
         Say(Action(shop, "Skies Tab", "shop.skies", ShopTint, Top, new Vector2(300f, 120f), new Vector2(320f, -340f), () => ShowShopPage(ShopPage.Skies)));
-        Say(Action(shop, "Back", "shop.back", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 130f), LeaveShop));
+        Say(Action(shop, "Back", "shop.back", Warm, Bottom, new Vector2(420f, 130f), new Vector2(0f, 90f), LeaveShop));
     }
 
     private enum ShopPage
@@ -156,7 +156,7 @@ internal sealed partial class GameHud
     /// <summary>The grid, its arrows, the two unlock-random buttons and the blocker the unlocks raise.</summary>
     private void WireShopPage(Transform page, SkinShopController controller, List<Sprite> pictures, List<Sprite>? perButtonPictures)
     {
-        var viewport = UiWidgets.Rect(page, "Pages", Middle, new Vector2(960f, 960f), new Vector2(0f, 60f));
+        var viewport = UiWidgets.Rect(page, "Pages", Middle, new Vector2(960f, 960f), new Vector2(0f, 30f));
         viewport.SceneObject.AddComponent<RectMask>();
         viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var content = UiWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
@@ -173,14 +173,14 @@ internal sealed partial class GameHud
         }
 
         (controller.content, controller.pageList) = (content.SceneObject, list);
-        Action(page, "Previous", "<", ShopTint, new Vector2(0f, 0f), new Vector2(140f, 110f), new Vector2(110f, 470f), list.PreviousPage);
-        Action(page, "Next", ">", ShopTint, new Vector2(1f, 0f), new Vector2(140f, 110f), new Vector2(-110f, 470f), list.NextPage);
+        Action(page, "Previous", "<", ShopTint, new Vector2(0f, 0f), new Vector2(140f, 110f), new Vector2(110f, 400f), list.PreviousPage);
+        Action(page, "Next", ">", ShopTint, new Vector2(1f, 0f), new Vector2(140f, 110f), new Vector2(-110f, 400f), list.NextPage);
         BuildUnlockButtons(page, controller);
     }
 
     private void BuildUnlockButtons(Transform page, SkinShopController controller)
     {
-        var coins = UiWidgets.Rect(page, "Unlock Random", Bottom, new Vector2(440f, 150f), new Vector2(-240f, 310f));
+        var coins = UiWidgets.Rect(page, "Unlock Random", Bottom, new Vector2(440f, 150f), new Vector2(-240f, 250f));
         var buy = Say(Action(coins.Transform, "Button", "shop.random", Go, Middle, new Vector2(440f, 150f), Vector2.Zero, () => controller.UnlockRandom(false)));
         buy.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
         UiWidgets.Icon(buy.Transform, "Coin", widgets.Sprites.Coin, Middle, new Vector2(56f, 56f), new Vector2(-70f, -30f));
@@ -188,7 +188,7 @@ internal sealed partial class GameHud
         controller.coinText.Bold = true;
         controller.unlockRandomBtn = coins.SceneObject.AddComponent<ButtonEnableDisable>();
 
-        var video = UiWidgets.Rect(page, "Unlock Random Video", Bottom, new Vector2(440f, 150f), new Vector2(240f, 310f));
+        var video = UiWidgets.Rect(page, "Unlock Random Video", Bottom, new Vector2(440f, 150f), new Vector2(240f, 250f));
         var watch = Say(widgets.Button(video.Transform, "Button", "shop.random_ad", Video, Middle, new Vector2(440f, 150f)));
         var panel = RewardedButton(watch, "skin_random");
         watch.OnClick.AddListener(panel.ShowRewardBasedVideo);
