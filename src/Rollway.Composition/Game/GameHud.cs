@@ -24,6 +24,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private static readonly Color Violet = new(0.55f, 0.42f, 0.95f);
     private static readonly Color Dim = new(0.03f, 0.04f, 0.1f, 0.62f);
 
+    private RectTransform? purseCoin;
     private Transform? pausePanel;
 
     public static void Build(UiWidgets widgets, GameManager manager, Transform root)
@@ -35,7 +36,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.BuildGameBar();
         hud.BuildPause();
         hud.BuildComplete();
-        hud.BuildChestOffer();
+        hud.BuildChestRoom();
+        hud.RaiseCounters();
         hud.BuildNoBalls();
         hud.BuildChallengeList();
         hud.BuildShop();
