@@ -23,7 +23,7 @@ public sealed partial class LevelPilot : IPointerSource
     private const int ChestOfferMenu = 55;
 
     private readonly EngineContext context;
-    private readonly PilotHand hand = new();
+    private readonly IPilotHand hand;
     private readonly int? challenge;
     private readonly float limit;
     private readonly float linger;
@@ -39,15 +39,32 @@ public sealed partial class LevelPilot : IPointerSource
     /// <param name="challenge">The challenge level being played, or null for the normal one.</param>
     /// <param name="limit">Game seconds from the start of the run after which the pilot gives up.</param>
     /// <param name="linger">Real seconds the run goes on after the outcome, for a watcher to see the end.</param>
-    public LevelPilot(EngineContext context, int? challenge, float limit, float linger)
+    /// <param name="handKind">How the hand may move; a keyboard hand takes over the context's keys.</param>
+    public LevelPilot(EngineContext context, int? challenge, float limit, float linger, AutopilotHand handKind = AutopilotHand.Free)
     {
         this.context = context;
+        hand = NewHand(context, handKind);
         this.challenge = challenge;
         this.limit = limit;
         this.linger = linger;
     }
 
     public AutopilotOutcome? Outcome { get; private set; }
+
+    private static IPilotHand NewHand(EngineContext context, AutopilotHand kind)
+    {
+        switch (kind)
+        {
+            case AutopilotHand.Human:
+                return new HumanHand(context);
+            case AutopilotHand.Keyboard:
+                var keyboard = new KeyboardHand(context);
+                context.Keys.Source = keyboard.Keys;
+                return keyboard;
+            default:
+                return new FreeHand();
+        }
+    }
 
     public bool IsDone => Outcome is not null && context.Clock.RealtimeSinceStartup - endedAt >= linger;
 

@@ -43,8 +43,10 @@ internal sealed partial class GameHud
 
         UiWidgets.Rect(panel, "Chest Slot", Middle, new Vector2(10f, 10f));
         var buttons = UiWidgets.Rect(panel, "Buttons", Middle, new Vector2(700f, 200f), new Vector2(0f, -520f));
-        card.collectButton = Say(Action(buttons.Transform, "Collect", "complete.collect", Warm, Middle, new Vector2(460f, 140f), Vector2.Zero, card.Collect)).SceneObject;
-        card.nextButton = Say(Action(buttons.Transform, "Next Level", "complete.next", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel)).SceneObject;
+        var collect = Say(Action(buttons.Transform, "Collect", "complete.collect", Warm, Middle, new Vector2(460f, 140f), Vector2.Zero, card.Collect));
+        var next = Say(Action(buttons.Transform, "Next Level", "complete.next", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel));
+        tapButtons.AddRange([collect, next]);
+        (card.collectButton, card.nextButton) = (collect.SceneObject, next.SceneObject);
         card.flyingCoins = CoinBurst(reward.Transform, coin.GetComponent<RectTransform>()!, CardCoins, card.CoinsLanded);
     }
 

@@ -84,6 +84,7 @@ internal sealed partial class GameHud
         var exit = Say(Action(panel, "Exit Challenge", "pause.exit_challenge", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge));
         panel.SceneObject.AddComponent<ChallengeExitButton>().exitButton = exit.SceneObject;
         pausePanel = panel;
+        optionButtons.Add(widgets.Button(panel, "Options Button", "OPTIONS", UiWidgets.Ink, Middle, new Vector2(560f, 140f), new Vector2(0f, -420f)));
     }
 
     /// <summary>A small button on the pause panel that opens the ad network's debugger.</summary>
@@ -97,7 +98,7 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.noBallslUI = panel.SceneObject;
         Say(Title(panel, "Headline", "no_balls.headline", 110, Middle, new Vector2(0f, 260f)));
-        Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel));
+        tapButtons.Add(Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel)));
     }
 
     /// <summary>Panels of the next phase: present so the switches have something to switch.</summary>

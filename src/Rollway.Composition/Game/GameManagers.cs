@@ -17,7 +17,7 @@ internal static class GameManagers
     // 1-based ball numbers: the free first three are never offered; looks alternate so one offer differs from the last.
     private static readonly int[] SkinOfferOrder = [6, 11, 4, 9, 14, 7, 5, 12, 10, 15, 13, 8];
 
-    public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level)
+    public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level, GameSoundsMaking sounds)
     {
         AddTexts();
         new SceneObject("Quality").AddComponent<QualityManager>();
@@ -32,7 +32,7 @@ internal static class GameManagers
         AddOutsideServices();
         new SceneObject("Rate Us").AddComponent<RateUsManager>();
         AddAnalytics();
-        AddSound();
+        AddSound(sounds);
         AddThemes(catalog, materials, camera);
         AddCharacters();
     }
@@ -81,7 +81,7 @@ internal static class GameManagers
         }
     }
 
-    private static void AddSound()
+    private static void AddSound(GameSoundsMaking sounds)
     {
         var holder = new SceneObject("Sound");
         holder.SetActive(false);
@@ -90,7 +90,7 @@ internal static class GameManagers
         sound.sfxSource = new SceneObject("Effects", holder.Transform).AddComponent<AudioSource>();
         sound.specialSfxSource = new SceneObject("Special effects", holder.Transform).AddComponent<AudioSource>();
         sound.rollfxSource = new SceneObject("Rolling", holder.Transform).AddComponent<AudioSource>();
-        com.qzt.game.GameSounds.Create().ApplyTo(sound);
+        sounds.ApplyTo(sound);
         holder.SetActive(true);
     }
 

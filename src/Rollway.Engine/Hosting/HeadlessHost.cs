@@ -4,8 +4,8 @@ using Rollway.Engine.Input;
 namespace Rollway.Engine.Hosting;
 
 /// <summary>
-/// Runs the real frame loop without a window: a given delta per frame, a scripted pointer and
-/// keys, and the null renderer unless the options give another.
+/// Runs the real frame loop without a window: a given delta per frame, a scripted pointer,
+/// keys and gamepad, and the null renderer unless the options give another.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -13,8 +13,14 @@ public sealed class HeadlessHost : IDisposable
     {
         Pointer = new SyntheticPointer();
         Keys = new SyntheticKeys();
+        Pad = new SyntheticGamepad();
         options ??= new EngineOptions();
-        Context = new EngineContext(options with { PointerSource = options.PointerSource ?? Pointer, KeySource = options.KeySource ?? Keys });
+        Context = new EngineContext(options with
+        {
+            PointerSource = options.PointerSource ?? Pointer,
+            KeySource = options.KeySource ?? Keys,
+            GamepadSource = options.GamepadSource ?? Pad,
+        });
     }
 
     public EngineContext Context { get; }
@@ -22,6 +28,8 @@ public sealed class HeadlessHost : IDisposable
     public SyntheticPointer Pointer { get; }
 
     public SyntheticKeys Keys { get; }
+
+    public SyntheticGamepad Pad { get; }
 
     public float FrameDelta { get; set; } = 1f / 60f;
 
