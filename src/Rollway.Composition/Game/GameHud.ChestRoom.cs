@@ -3,6 +3,7 @@ using com.qzt.game;
 using Rollway.Composition.Pieces;
 using Rollway.Composition.Sprites;
 using Rollway.Engine.Animation;
+using Rollway.Engine.Particles;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
@@ -113,8 +114,25 @@ internal sealed partial class GameHud
         trailDisplay.SceneObject.SetActive(false);
     }
 
-    private Sprite[] TrailPictures() =>
-        trailPictures ??= [.. TrailLooks.All.Select(look => RewardDrawings.Trail(128, look.Name, look.Colour))];
+    /// <summary>One picture per trail of the catalogue, in holder order, drawn in the colour its particles start with.</summary>
+    private Sprite[] TrailPictures()
+    {
+        if (trailPictures == null)
+        {
+            var trails = CharacterManager.Instance?.trailsTemplate?.Transform;
+            trailPictures = new Sprite[trails?.ChildCount ?? 0];
+            for (var i = 0; i < trailPictures.Length; i++)
+            {
+                var trail = trails!.GetChild(i).SceneObject;
+                trailPictures[i] = RewardDrawings.Trail(128, trail.Name, HeadColour(trail));
+            }
+        }
+
+        return trailPictures;
+    }
+
+    private static Color HeadColour(SceneObject trail) =>
+        (trail.GetComponent<ParticleEffect>()?.ColorOverLifetime?.Evaluate(0f) ?? Color.White).WithAlpha(1f);
 
     /// <summary>The held keys, the offer of three more for a video, and the way out once the keys are spent.</summary>
     private void BuildRoomKeys(Transform room, ChestManager chests)

@@ -48,6 +48,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.RaiseCounters();
         hud.BuildNoBalls();
         hud.BuildChallengeList();
+        hud.BuildShop();
         hud.BuildSkipLevel();
         hud.BuildRestartAd();
         hud.BuildQuietPanels();
@@ -110,8 +111,17 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var settings = UiWidgets.Rect(main, "Settings", TopLeft, new Vector2(400f, 120f), new Vector2(40f, -40f));
         BuildSwitches(settings.Transform);
         BuildFreeCoins(settings.Transform);
-        UiWidgets.Icon(main, "Chest", widgets.Sprites.Chest, TopRight, new Vector2(130f, 130f), new Vector2(-40f, -190f));
-        UiWidgets.Icon(main, "Star", widgets.Sprites.Star, TopRight, new Vector2(110f, 110f), new Vector2(-50f, -340f));
+        ShopIcon(main, "Chest", widgets.Sprites.Chest, new Vector2(130f, 130f), new Vector2(-40f, -190f), trails: true);
+        ShopIcon(main, "Star", widgets.Sprites.Star, new Vector2(110f, 110f), new Vector2(-50f, -340f), trails: false);
+    }
+
+    private void ShopIcon(Transform main, string name, Sprite sprite, Vector2 size, Vector2 offset, bool trails)
+    {
+        var icon = UiWidgets.Icon(main, name, sprite, TopRight, size, offset);
+        icon.RaycastTarget = true;
+        var button = icon.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = icon;
+        button.OnClick.AddListener(() => OpenShop(trails));
     }
 
     /// <summary>The options screen over everything, opened by the main menu's and the pause panel's buttons.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using com.qzt.game;
+using Rollway.Composition.Cosmetics;
 using Rollway.Composition.Pieces;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
@@ -13,6 +14,9 @@ namespace Rollway.Composition.Game;
 /// <summary>One of each manager the game manager reaches at start-up, with the default ball and trail.</summary>
 internal static class GameManagers
 {
+    // 1-based ball numbers: the free first three are never offered; looks alternate so one offer differs from the last.
+    private static readonly int[] SkinOfferOrder = [6, 11, 4, 9, 14, 7, 5, 12, 10, 15, 13, 8];
+
     public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level, GameSoundsMaking sounds)
     {
         AddTexts();
@@ -27,7 +31,6 @@ internal static class GameManagers
         new SceneObject("App Version").AddComponent<AppVersionManager>();
         AddOutsideServices();
         new SceneObject("Rate Us").AddComponent<RateUsManager>();
-        new SceneObject("Skin Unlocks").AddComponent<CharacterUnlockManager>();
         AddAnalytics();
         AddSound(sounds);
         AddThemes(catalog, materials, camera);
@@ -101,25 +104,28 @@ internal static class GameManagers
         materials.Hand(manager);
     }
 
-    /// <summary>Inactive holders: their items are templates that the ball copies.</summary>
+    /// <summary>Inactive holders: their items are templates that the ball and the displays copy.</summary>
     private static void AddCharacters()
     {
         var balls = new SceneObject("Balls");
         balls.SetActive(false);
-        var stripes = ProceduralTextures.Stripes(64, 64, 4, new Color(1f, 0.97f, 0.92f), new Color(0.2f, 0.55f, 1f));
-        var ball = ScenePieces.AddModel("Ball_Default", MeshPrimitives.Sphere(0.5f), new Material("Ball Default") { MainTexture = stripes }, default);
-        ball.Transform.SetParent(balls.Transform);
-        ball.AddComponent<Character>().isFree = true;
-
+        BallCatalogue.Build(balls);
         var trails = new SceneObject("Trails");
         trails.SetActive(false);
-        for (var i = 0; i < TrailLooks.All.Length; i++)
-        {
-            var item = new SceneObject(TrailLooks.All[i].Name, trails.Transform).AddComponent<CharacterTrail>();
-            (item.characterName, item.isFree) = (i == 0 ? string.Empty : TrailLooks.All[i].Name, i == 0);
-        }
+        TrailCatalogue.Build(trails);
 
         var manager = new SceneObject("Characters").AddComponent<CharacterManager>();
         (manager.charactersTemplate, manager.trailsTemplate) = (balls, trails);
+        AddSkinOffer(balls);
+    }
+
+    /// <summary>The offer's displays are copies of the balls in catalogue order, sharing their statuses by name.</summary>
+    private static void AddSkinOffer(SceneObject balls)
+    {
+        var displays = SceneObject.Instantiate(balls);
+        displays.Name = "Skin Unlock Balls";
+        var offer = new SceneObject("Skin Unlocks").AddComponent<CharacterUnlockManager>();
+        offer.skinUnlockBalls = displays;
+        offer.skinRandomIdList.AddRange(SkinOfferOrder);
     }
 }

@@ -12,13 +12,19 @@ internal static class MenuClips
     // Sub-menu 4: the challenge list page; the way back is the main pose.
     private const string ClipToChallengeList = "Menu_03";
 
+    // Sub-menu 7: the shop, and back.
+    private const string ClipToShop = "Menu_05";
+    private const string ClipShopClosed = "Menu_06";
+
     public static List<AnimationClip> Build() =>
     [
         Clip(GameManager.ClipMainToPlay, on: ["Game Bar", "Pause Button"], off: ["Main", "Complete"]),
         Clip(GameManager.ClipToComplete, on: ["Complete"], off: ["Game Bar", "Pause Button", "Tap To Play", "Chest Room"], slideIn: "Complete/Header"),
         Clip(GameManager.ClipToChestOffer, on: ["Complete", "Chest Room"], off: ["Game Bar", "Pause Button", "Tap To Play", "Keys"], slideIn: "Chest Room/Chests"),
         Clip(GameManager.ClipChestOfferClosed, on: ["Complete", "Keys"], off: ["Chest Room"], slideIn: "Complete/Header"),
-        Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Room", "Pause Panel", "Challenge List"]),
+        Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Room", "Pause Panel", "Challenge List", "Shop"]),
+        Clip(ClipToShop, on: ["Shop"], off: ["Main", "Tap To Play"]),
+        Clip(ClipShopClosed, on: ["Main", "Tap To Play"], off: ["Shop"]),
         Clip(ClipToChallengeList, on: ["Challenge List"], off: ["Main", "Tap To Play"]),
     ];
 

@@ -26,6 +26,14 @@ public class CharacterManager : SceneSingleton<CharacterManager>
     public int initialTrailIndex;
     public SceneObject? trailsTemplate;
 
+    private const int BallPriceStep = 300;
+    private const int BallPriceSteps = 10;
+    private const int TrailPriceStep = 1000;
+    private const int TrailPriceSteps = 3;
+
+    // Reused by the price rules, which the shop asks every frame.
+    private readonly List<Character> found = [];
+
     private readonly SavedInt _currentCharacterIndex = new(CURRENT_CHARACTER_KEY, saveAtOnce: true);
     private readonly SavedInt _currentTrailIndex = new(CURRENT_TRAIL_KEY, saveAtOnce: true);
 
@@ -64,6 +72,34 @@ public class CharacterManager : SceneSingleton<CharacterManager>
             currentTrail = ChildAt(trailsTemplate, currentTrailIndex);
             TrailUpdated.Raise(currentTrail);
         }
+    }
+
+    /// <summary>Coins for the next random ball: 300 for each owned ball, free ones included, from 300 to 3000.</summary>
+    public int GetCharacterPrize() => BallPriceStep * Math.Clamp(OwnedCount(charactersTemplate), 1, BallPriceSteps);
+
+    /// <summary>Coins for the next random trail: 1000 for each owned trail, from 1000 to 3000.</summary>
+    public int GetTrialPrize() => TrailPriceStep * Math.Clamp(OwnedCount(trailsTemplate), 1, TrailPriceSteps);
+
+    private int OwnedCount(SceneObject? holder)
+    {
+        if (holder == null)
+        {
+            return 0;
+        }
+
+        found.Clear();
+        holder.GetComponentsInChildren(true, found);
+        var items = Math.Min(found.Count, holder.Transform.ChildCount);
+        var owned = 0;
+        for (var i = 0; i < items; i++)
+        {
+            if (holder.Transform.GetChild(i).SceneObject.GetComponent<Character>() is { IsUnlocked: true })
+            {
+                owned++;
+            }
+        }
+
+        return owned;
     }
 
     // A negative index chooses nothing: the saved index is read again and written back unchanged.
