@@ -13,7 +13,7 @@ internal static class HeadlessRunner
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
         using var interrupt = new InterruptSignal();
-        using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f };
+        using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f, FailOnUnexpectedLog = false };
         using var platform = DesktopPlatform.Attach(host.Context, options.DataDirectory!, options.AudioOutPath, withDevice: false);
         var session = new Session(host.Context, options, interrupt);
         session.Start(recipe);

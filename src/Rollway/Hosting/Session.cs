@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rollway.CommandLine;
 using Rollway.Composition.Autopilot;
 using Rollway.Engine.Core;
@@ -27,8 +28,8 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public bool IsOver => context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
 
-    /// <summary>Success, unless the autopilot was asked for and did not complete its level.</summary>
-    public int ExitCode => pilot is null || pilot.Outcome is { Completed: true } ? ExitCodes.Success : ExitCodes.Failure;
+    /// <summary>Success, unless the autopilot was asked for and did not complete its level cleanly.</summary>
+    public int ExitCode => pilot is null || pilot.FinalOutcome().Completed ? ExitCodes.Success : ExitCodes.Failure;
 
     public void Start(ISceneRecipe recipe)
     {
@@ -59,12 +60,13 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         }
     }
 
-    /// <summary>Prints the autopilot's outcome, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
+    /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
         if (pilot is not null)
         {
             output.WriteLine(pilot.FinalOutcome().Line);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics hash {pilot.PhysicsHash():x8}"));
         }
 
         if (options.Frames is not { } frames)
