@@ -9,11 +9,11 @@ namespace Rollway.Engine.Diagnostics;
 /// </summary>
 public sealed class LoggedFaults : IDisposable
 {
-    private const int ShownLines = 500;
+    private const int ShownLines = 5;
 
     private readonly LogHub hub;
     private readonly Lock gate = new();
-    private readonly List<(LogLevel Level, string Fragment)> expected = [];
+    private readonly List<(LogLevel Level, string Text, bool Whole)> expected = [];
     private readonly List<LogEntry> unexpected = [];
 
     public LoggedFaults(LogHub hub)
@@ -34,13 +34,10 @@ public sealed class LoggedFaults : IDisposable
     }
 
     /// <summary>From now on, <paramref name="level"/> lines containing <paramref name="fragment"/> are expected.</summary>
-    public void Expect(LogLevel level, string fragment)
-    {
-        lock (gate)
-        {
-            expected.Add((level, fragment));
-        }
-    }
+    public void Expect(LogLevel level, string fragment) => Add(level, fragment, whole: false);
+
+    /// <summary>From now on, <paramref name="level"/> lines reading exactly <paramref name="line"/> are expected.</summary>
+    public void ExpectLine(LogLevel level, string line) => Add(level, line, whole: true);
 
     /// <summary>How many unexpected lines there were and the first few, as the log shows them; empty without any.</summary>
     public string Describe()
@@ -98,11 +95,19 @@ public sealed class LoggedFaults : IDisposable
         }
     }
 
+    private void Add(LogLevel level, string text, bool whole)
+    {
+        lock (gate)
+        {
+            expected.Add((level, text, whole));
+        }
+    }
+
     private bool IsExpected(LogEntry entry)
     {
-        foreach (var (level, fragment) in expected)
+        foreach (var (level, text, whole) in expected)
         {
-            if (entry.Level == level && entry.Message.Contains(fragment, StringComparison.Ordinal))
+            if (entry.Level == level && (whole ? entry.Message == text : entry.Message.Contains(text, StringComparison.Ordinal)))
             {
                 return true;
             }
