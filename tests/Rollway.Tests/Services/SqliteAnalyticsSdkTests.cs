@@ -112,6 +112,7 @@ public class SqliteAnalyticsSdkTests
     {
         using var folder = new TemporaryDirectory();
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false });
+        host.ExpectLog(LogLevel.Error, "analytics: cannot open");
         var errors = new List<string>();
         host.Context.Log.MessageLogged += entry =>
         {

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Tests.Support;
 
 /// <summary>
 /// Starts the built program as a child process: straight on the display when there is one,
-/// under a virtual display (xvfb-run) otherwise.
+/// under a virtual display (xvfb-run) otherwise. A run that logs an error or exception line fails.
 /// </summary>
 public static class ProgramProcess
 {
@@ -49,7 +50,20 @@ public static class ProgramProcess
             throw new TimeoutException($"rollway {string.Join(' ', args)} did not finish within {Timeout}.");
         }
 
-        return new ProgramResult(process.ExitCode, output.Result, errors.Result);
+        var result = new ProgramResult(process.ExitCode, output.Result, errors.Result);
+        FailOnLoggedFaults(args, result);
+        return result;
+    }
+
+    private static void FailOnLoggedFaults(string[] args, ProgramResult result)
+    {
+        var faults = (result.Output + "\n" + result.Errors).Split('\n')
+            .Where(line => line.StartsWith("error: ", StringComparison.Ordinal) || line.StartsWith("exception: ", StringComparison.Ordinal))
+            .ToList();
+        if (faults.Count > 0)
+        {
+            throw new UnexpectedLogException($"rollway {string.Join(' ', args)} logged {faults.Count} error lines:\n{string.Join('\n', faults.Take(5))}\n{result}");
+        }
     }
 
     private static string? FindOnPath(string name)
