@@ -20,10 +20,6 @@ public sealed partial class LevelPilot : IPointerSource
 {
     public const float DefaultLimit = 240f;
 
-    // The game manager's menu ids of the end-of-level card and of the chest offer shown over it.
-    private const int EndCardMenu = 5;
-    private const int ChestOfferMenu = 55;
-
     private readonly EngineContext context;
     private readonly PilotHand hand = new();
     private readonly LoggedFaults faults;
@@ -227,7 +223,7 @@ public sealed partial class LevelPilot : IPointerSource
     /// <summary>Saved as completed (the progress moved on, or the challenge is marked done) and the end card up.</summary>
     private bool IsCompleted(GameManager game)
     {
-        if (game.gameState != GameState.Complete || game.uiID is not (EndCardMenu or ChestOfferMenu) || game.completeUI is not { ActiveInHierarchy: true })
+        if (game.gameState != GameState.Complete || game.uiID is not (MenuId.EndOfLevel or MenuId.EndOfLevelWithChestOffer) || game.completeUI is not { ActiveInHierarchy: true })
         {
             return false;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using com.qzt.game;
 using Rollway.Composition.Pieces;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
@@ -64,7 +65,7 @@ internal sealed partial class GameHud
 
     private void BuildPause()
     {
-        var pauseButton = Action(root, "Pause Button", "II", UiWidgets.Ink, TopLeft, new Vector2(120f, 120f), new Vector2(40f, -40f), () => manager.SetMenuUI(3));
+        var pauseButton = Action(root, "Pause Button", "II", UiWidgets.Ink, TopLeft, new Vector2(120f, 120f), new Vector2(40f, -40f), () => manager.SetMenuUI(MenuId.Pause));
         pauseButton.SceneObject.SetActive(false);
         manager.pauseUI = pauseButton.SceneObject;
 
@@ -72,7 +73,7 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.continueUI = panel.SceneObject;
         Title(panel, "Paused", "PAUSED", 120, Middle, new Vector2(0f, 240f));
-        Action(panel, "Resume", "RESUME", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(2));
+        Action(panel, "Resume", "RESUME", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(MenuId.Play));
     }
 
     /// <summary>Children: 0 header (0 and 1 each with a normal and a challenge text, 2 the reward), 1 note, 2 stars, 3 chest, 4 buttons.</summary>
@@ -117,7 +118,7 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.06f, 0.2f, 0.9f);
         Title(panel, "Headline", "THREE KEYS!", 110, Middle, new Vector2(0f, 420f));
         UiWidgets.Icon(panel, "Chest", widgets.Sprites.Chest, Middle, new Vector2(360f, 360f), new Vector2(0f, 120f));
-        Action(panel, "Claim", "OPEN LATER", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(5));
+        Action(panel, "Claim", "OPEN LATER", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(MenuId.EndOfLevel));
     }
 
     /// <summary>Health ran out: the ball stays hidden until retry rebuilds the level.</summary>

@@ -1,6 +1,6 @@
-using Rollway.Engine.Diagnostics;
 using System.Numerics;
 using com.qzt.game.Tests.Support;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
