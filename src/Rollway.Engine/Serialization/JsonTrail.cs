@@ -1,10 +1,15 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Rollway.Engine.Serialization;
 
-/// <summary>Where the reader is in a document, kept as segments and spelled out only for an error.</summary>
-internal sealed class JsonTrail
+/// <summary>
+/// Where a reader is in a document, kept as segments and spelled out as a JSON path only for an
+/// error, which names the file and that path. Members read as <c>.name</c>, items as <c>[3]</c>,
+/// entries of a free-keyed map as <c>["KEY"]</c>.
+/// </summary>
+public sealed class JsonTrail
 {
     private readonly List<object> segments = [];
 
@@ -12,9 +17,12 @@ internal sealed class JsonTrail
 
     public string File { get; }
 
-    public void Push(string key) => segments.Add(key);
+    public void Push(string member) => segments.Add(member);
 
     public void Push(int index) => segments.Add(index);
+
+    /// <summary>An entry of an object whose keys are data rather than names, such as the settings' values.</summary>
+    public void PushEntry(string key) => segments.Add(new Entry(key));
 
     public void Pop() => segments.RemoveAt(segments.Count - 1);
 
@@ -34,16 +42,16 @@ internal sealed class JsonTrail
         var builder = new StringBuilder("$");
         foreach (var segment in segments)
         {
-            if (segment is int index)
+            _ = segment switch
             {
-                builder.Append('[').Append(index.ToString(CultureInfo.InvariantCulture)).Append(']');
-            }
-            else
-            {
-                builder.Append('.').Append((string)segment);
-            }
+                int index => builder.Append('[').Append(index.ToString(CultureInfo.InvariantCulture)).Append(']'),
+                Entry entry => builder.Append("[\"").Append(JsonEncodedText.Encode(entry.Key).Value).Append("\"]"),
+                _ => builder.Append('.').Append((string)segment),
+            };
         }
 
         return builder.ToString();
     }
+
+    private sealed record Entry(string Key);
 }

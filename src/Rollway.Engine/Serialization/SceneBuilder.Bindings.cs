@@ -7,7 +7,7 @@ namespace Rollway.Engine.Serialization;
 /// <summary>Decoding the bindings of scene events.</summary>
 public sealed partial class SceneBuilder
 {
-    private SceneEventBinding DecodeBinding(JsonElement element)
+    private SceneEventBinding DecodeBinding(JsonElement element, Type? argumentType)
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -33,7 +33,7 @@ public sealed partial class SceneBuilder
             throw trail.Error($"a binding needs a \"{MethodKey}\"");
         }
 
-        return binding;
+        return SceneEventResolver.Problem(binding, argumentType) is { } problem ? throw trail.Error(problem) : binding;
     }
 
     // True when the key is an argument.
@@ -46,10 +46,10 @@ public sealed partial class SceneBuilder
                 binding.Target = DecodeObjectPath(value);
                 return false;
             case ComponentKey:
-                binding.Component = value.ValueKind == JsonValueKind.Null ? null : Text(value);
+                binding.Component = value.ValueKind == JsonValueKind.Null ? null : JsonValues.String(value, trail);
                 return false;
             case MethodKey:
-                binding.Method = Text(value);
+                binding.Method = JsonValues.String(value, trail);
                 return false;
             case IntKey:
                 binding.Argument = SceneEventArgument.Int;
@@ -61,11 +61,11 @@ public sealed partial class SceneBuilder
                 return true;
             case StringKey:
                 binding.Argument = SceneEventArgument.String;
-                binding.StringValue = value.ValueKind == JsonValueKind.Null ? null : Text(value);
+                binding.StringValue = value.ValueKind == JsonValueKind.Null ? null : JsonValues.String(value, trail);
                 return true;
             case BoolKey:
                 binding.Argument = SceneEventArgument.Bool;
-                binding.BoolValue = value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : throw Expected("true or false", value);
+                binding.BoolValue = JsonValues.Bool(value, trail);
                 return true;
             case ObjectKey:
                 binding.Argument = SceneEventArgument.Object;
@@ -78,7 +78,4 @@ public sealed partial class SceneBuilder
                 throw trail.Error($"unknown key \"{property.Name}\"");
         }
     }
-
-    private string Text(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Expected("a string", value);
 }

@@ -20,14 +20,12 @@ public sealed partial class SceneBuilder
 
         return model.Kind switch
         {
-            ValueKind.Bool => element.ValueKind is JsonValueKind.True or JsonValueKind.False
-                ? element.GetBoolean()
-                : throw Expected("true or false", element),
+            ValueKind.Bool => JsonValues.Bool(element, trail),
             ValueKind.Int => JsonValues.Int(element, trail),
             ValueKind.Long => JsonValues.Long(element, trail),
             ValueKind.Float => JsonValues.Float(element, trail),
             ValueKind.Double => JsonValues.Double(element, trail),
-            ValueKind.String => element.ValueKind == JsonValueKind.String ? element.GetString() : throw Expected("a string", element),
+            ValueKind.String => JsonValues.String(element, trail),
             ValueKind.Enum => DecodeEnum(element, model.Type),
             ValueKind.Vector2 => DecodeVector2(element),
             ValueKind.Vector3 => DecodeVector3(element),
@@ -44,8 +42,7 @@ public sealed partial class SceneBuilder
         };
     }
 
-    private SceneDataException Expected(string what, JsonElement found) =>
-        trail.Error($"expected {what}, found {JsonValues.Describe(found)}");
+    private SceneDataException Expected(string what, JsonElement found) => JsonValues.Expected(what, found, trail);
 
     private object DecodeEnum(JsonElement element, Type type)
     {
@@ -54,8 +51,8 @@ public sealed partial class SceneBuilder
             return Enum.ToObject(type, JsonValues.Long(element, trail));
         }
 
-        if (element.ValueKind == JsonValueKind.String && Enum.TryParse(type, element.GetString(), out var value)
-            && !char.IsDigit(element.GetString()![0]))
+        if (element.ValueKind == JsonValueKind.String && JsonValues.String(element, trail) is { Length: > 0 } name
+            && Enum.TryParse(type, name, out var value) && !char.IsDigit(name[0]))
         {
             return value;
         }
@@ -93,7 +90,7 @@ public sealed partial class SceneBuilder
         {
             try
             {
-                return Rendering.Color.FromHex(element.GetString()!);
+                return Rendering.Color.FromHex(JsonValues.String(element, trail));
             }
             catch (FormatException exception)
             {
@@ -113,36 +110,25 @@ public sealed partial class SceneBuilder
         }
 
         var curve = new KeyframedCurve();
-        var index = 0;
-        foreach (var item in element.EnumerateArray())
+        _ = JsonValues.Items(element, trail, (item, at) => AddKey(curve, item, at));
+        return curve;
+    }
+
+    private static Keyframe AddKey(KeyframedCurve curve, JsonElement item, JsonTrail trail)
+    {
+        var k = JsonValues.Floats(item, 2, 4, trail);
+        if (k.Length == 3)
         {
-            trail.Push(index++);
-            var k = JsonValues.Floats(item, 2, 4, trail);
-            if (k.Length == 3)
-            {
-                throw trail.Error("a key is [time, value] or [time, value, in-tangent, out-tangent]");
-            }
-
-            var key = k.Length == 4 ? new Keyframe(k[0], k[1], k[2], k[3]) : new Keyframe(k[0], k[1]);
-            if (curve.AddKey(key) < 0)
-            {
-                throw trail.Error($"a second key at time {k[0]}");
-            }
-
-            trail.Pop();
+            throw trail.Error("a key is [time, value] or [time, value, in-tangent, out-tangent]");
         }
 
-        return curve;
+        var key = k.Length == 4 ? new Keyframe(k[0], k[1], k[2], k[3]) : new Keyframe(k[0], k[1]);
+        return curve.AddKey(key) >= 0 ? key : throw trail.Error($"a second key at time {k[0]}");
     }
 
     private object DecodeReference(JsonElement element, ValueModel model)
     {
-        if (element.ValueKind != JsonValueKind.String)
-        {
-            throw Expected("an object path", element);
-        }
-
-        var path = element.GetString()!;
+        var path = element.ValueKind == JsonValueKind.String ? JsonValues.String(element, trail) : throw Expected("an object path", element);
         object? target = model.Kind switch
         {
             ValueKind.Component => ObjectPaths.Resolve(path, root, model.Type),
@@ -157,12 +143,7 @@ public sealed partial class SceneBuilder
 
     private object DecodeAsset(JsonElement element, Type type)
     {
-        if (element.ValueKind != JsonValueKind.String)
-        {
-            throw Expected("an asset name", element);
-        }
-
-        var name = element.GetString()!;
+        var name = element.ValueKind == JsonValueKind.String ? JsonValues.String(element, trail) : throw Expected("an asset name", element);
         return context.Assets.Find(type, name) ?? throw trail.Error($"no {type.Name} asset named '{name}' is registered");
     }
 
@@ -180,29 +161,18 @@ public sealed partial class SceneBuilder
 
     private object DecodeList(JsonElement element, ValueModel model)
     {
-        if (element.ValueKind != JsonValueKind.Array)
+        var items = JsonValues.Items(element, trail, (item, _) => Decode(item, model.Element!));
+        var list = model.CreateList(items.Length);
+        for (var i = 0; i < items.Length; i++)
         {
-            throw Expected("an array", element);
-        }
-
-        var count = element.GetArrayLength();
-        var list = model.CreateList(count);
-        var index = 0;
-        foreach (var item in element.EnumerateArray())
-        {
-            trail.Push(index);
-            var value = Decode(item, model.Element!);
             if (model.Kind == ValueKind.Array)
             {
-                list[index] = value;
+                list[i] = items[i];
             }
             else
             {
-                list.Add(value);
+                list.Add(items[i]);
             }
-
-            index++;
-            trail.Pop();
         }
 
         return list;
@@ -216,20 +186,7 @@ public sealed partial class SceneBuilder
         }
 
         var sceneEvent = (SceneEventBase)Activator.CreateInstance(type)!;
-        var index = 0;
-        foreach (var item in element.EnumerateArray())
-        {
-            trail.Push(index++);
-            var binding = DecodeBinding(item);
-            if (SceneEventResolver.Problem(binding, sceneEvent.ArgumentType) is { } problem)
-            {
-                throw trail.Error(problem);
-            }
-
-            sceneEvent.Bindings.Add(binding);
-            trail.Pop();
-        }
-
+        sceneEvent.Bindings.AddRange(JsonValues.Items(element, trail, (item, at) => DecodeBinding(item, sceneEvent.ArgumentType)));
         return sceneEvent;
     }
 }

@@ -1,6 +1,9 @@
 namespace Rollway.Engine.Serialization;
 
-/// <summary>Stored scene data that cannot be loaded: which file, where in it (a JSON path) and why.</summary>
+/// <summary>
+/// Stored data that cannot be loaded (a scene, a content file, the settings file): which file, where
+/// in it (a JSON path) and why.
+/// </summary>
 public sealed class SceneDataException : Exception
 {
     public SceneDataException(string file, string jsonPath, string problem, Exception? inner = null)

@@ -10,28 +10,28 @@ namespace Rollway.Engine.Serialization;
 /// </summary>
 public sealed class SceneReader
 {
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     private readonly JsonTrail trail;
 
-    private SceneReader(string file) => trail = new JsonTrail(file);
+    // Made once per document rather than once per object read.
+    private readonly Func<JsonElement, JsonTrail, ComponentData[]> readComponents;
+    private readonly Func<JsonElement, JsonTrail, ObjectData[]> readChildren;
+
+    private SceneReader(string file)
+    {
+        trail = new JsonTrail(file);
+        Func<JsonElement, JsonTrail, ComponentData> readComponent = (item, _) => ReadComponent(item);
+        Func<JsonElement, JsonTrail, ObjectData> readChild = (item, _) => ReadObject(item);
+        readComponents = (array, at) => JsonValues.Items(array, at, readComponent);
+        readChildren = (array, at) => JsonValues.Items(array, at, readChild);
+    }
 
     public static SceneDocument Read(ReadOnlyMemory<byte> utf8, string file)
     {
-        JsonDocument json;
+        var reader = new SceneReader(file);
+        var json = JsonValues.Parse(utf8, reader.trail, JsonValues.HandWritten);
         try
         {
-            json = JsonDocument.Parse(utf8, Options);
-        }
-        catch (JsonException exception)
-        {
-            var where = exception.LineNumber is { } line ? $" (line {line + 1})" : string.Empty;
-            throw new SceneDataException(file, exception.Path ?? "$", "not well-formed JSON" + where, exception);
-        }
-
-        try
-        {
-            return new SceneDocument(file, json, new SceneReader(file).ReadDocument(json.RootElement));
+            return new SceneDocument(file, json, reader.ReadDocument(json.RootElement));
         }
         catch
         {
@@ -44,20 +44,9 @@ public sealed class SceneReader
 
     private ObjectData ReadDocument(JsonElement document)
     {
-        Expect(document, JsonValueKind.Object, "an object");
-        CheckKeys(document, VersionKey, RootKey);
-        if (!document.TryGetProperty(VersionKey, out var version))
-        {
-            throw trail.Error($"no \"{VersionKey}\": the format version is missing");
-        }
-
-        trail.Push(VersionKey);
-        if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number) || number != CurrentVersion)
-        {
-            throw trail.Error($"format version {version.GetRawText()} is not supported (this build reads {CurrentVersion})");
-        }
-
-        trail.Pop();
+        JsonValues.Expect(document, JsonValueKind.Object, "an object", trail);
+        JsonValues.CheckKeys(document, trail, VersionKey, RootKey);
+        JsonValues.Version(document, VersionKey, CurrentVersion, trail);
         if (!document.TryGetProperty(RootKey, out var root))
         {
             throw trail.Error($"no \"{RootKey}\" object");
@@ -71,28 +60,28 @@ public sealed class SceneReader
 
     private ObjectData ReadObject(JsonElement element)
     {
-        Expect(element, JsonValueKind.Object, "an object");
-        CheckKeys(element, NameKey, TagKey, LayerKey, ActiveKey, PositionKey, RotationKey, EulerKey, ScaleKey, ComponentsKey, ChildrenKey);
+        JsonValues.Expect(element, JsonValueKind.Object, "an object", trail);
+        JsonValues.CheckKeys(element, trail, NameKey, TagKey, LayerKey, ActiveKey, PositionKey, RotationKey, EulerKey, ScaleKey, ComponentsKey, ChildrenKey);
         var data = new ObjectData
         {
-            Name = Required(element, NameKey, JsonValueKind.String, "a string").GetString()!,
-            Tag = Optional(element, TagKey, JsonValueKind.String, "a string")?.GetString() ?? Scenes.SceneObject.Untagged,
+            Name = JsonValues.Member(element, NameKey, trail, JsonValues.String),
+            Tag = JsonValues.Member(element, TagKey, trail, JsonValues.String, Scenes.SceneObject.Untagged),
             Layer = ReadLayer(element),
-            Active = ReadBool(element, ActiveKey, true),
+            Active = JsonValues.Member(element, ActiveKey, trail, JsonValues.Bool, true),
             Position = ReadVector(element, PositionKey) ?? Vector3.Zero,
             Rotation = ReadRotation(element),
             Scale = ReadVector(element, ScaleKey) ?? Vector3.One,
         };
-        ReadArray(element, ComponentsKey, item => data.Components.Add(ReadComponent(item)));
-        ReadArray(element, ChildrenKey, item => data.Children.Add(ReadObject(item)));
+        data.Components.AddRange(JsonValues.Member(element, ComponentsKey, trail, readComponents, []));
+        data.Children.AddRange(JsonValues.Member(element, ChildrenKey, trail, readChildren, []));
         return data;
     }
 
     private ComponentData ReadComponent(JsonElement element)
     {
-        Expect(element, JsonValueKind.Object, "a component object");
-        CheckKeys(element, TypeKey, EnabledKey, FieldsKey);
-        var typeName = Required(element, TypeKey, JsonValueKind.String, "a type name").GetString()!;
+        JsonValues.Expect(element, JsonValueKind.Object, "a component object", trail);
+        JsonValues.CheckKeys(element, trail, TypeKey, EnabledKey, FieldsKey);
+        var typeName = JsonValues.Member(element, TypeKey, trail, JsonValues.String);
         var type = ComponentTypes.Find(typeName);
         if (type is null)
         {
@@ -101,7 +90,7 @@ public sealed class SceneReader
         }
 
         var serialized = SerializedType.For(type);
-        var fields = Optional(element, FieldsKey, JsonValueKind.Object, "an object of fields");
+        var fields = JsonValues.Optional(element, FieldsKey, JsonValueKind.Object, "an object of fields", trail);
         if (fields is { } present)
         {
             trail.Push(FieldsKey);
@@ -112,7 +101,7 @@ public sealed class SceneReader
         return new ComponentData
         {
             Type = serialized,
-            Enabled = ReadBool(element, EnabledKey, true),
+            Enabled = JsonValues.Member(element, EnabledKey, trail, JsonValues.Bool, true),
             Fields = fields ?? default,
             Trail = trail.Snapshot(),
         };
@@ -132,7 +121,7 @@ public sealed class SceneReader
 
     private int ReadLayer(JsonElement element)
     {
-        if (Optional(element, LayerKey, JsonValueKind.Number, "a layer number") is not { } layer)
+        if (JsonValues.Optional(element, LayerKey, JsonValueKind.Number, "a layer number", trail) is not { } layer)
         {
             return 0;
         }
@@ -148,98 +137,16 @@ public sealed class SceneReader
 
     private Quaternion ReadRotation(JsonElement element)
     {
-        if (element.TryGetProperty(RotationKey, out var rotation))
+        if (JsonValues.Member<float[]?>(element, RotationKey, trail, static (value, at) => JsonValues.Floats(value, 4, at), null) is { } q)
         {
-            trail.Push(RotationKey);
-            var q = JsonValues.Floats(rotation, 4, trail);
-            trail.Pop();
             return Quaternion.Normalize(new Quaternion(q[0], q[1], q[2], q[3]));
         }
 
         return ReadVector(element, EulerKey) is { } euler ? Mathematics.Rotation.Euler(euler) : Quaternion.Identity;
     }
 
-    private Vector3? ReadVector(JsonElement element, string key)
-    {
-        if (!element.TryGetProperty(key, out var value))
-        {
-            return null;
-        }
-
-        trail.Push(key);
-        var v = JsonValues.Floats(value, 3, trail);
-        trail.Pop();
-        return new Vector3(v[0], v[1], v[2]);
-    }
-
-    private bool ReadBool(JsonElement element, string key, bool fallback)
-    {
-        if (!element.TryGetProperty(key, out var value))
-        {
-            return fallback;
-        }
-
-        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-        {
-            trail.Push(key);
-            throw trail.Error($"expected true or false, found {JsonValues.Describe(value)}");
-        }
-
-        return value.GetBoolean();
-    }
-
-    private void ReadArray(JsonElement element, string key, Action<JsonElement> read)
-    {
-        if (Optional(element, key, JsonValueKind.Array, "an array") is not { } array)
-        {
-            return;
-        }
-
-        trail.Push(key);
-        var index = 0;
-        foreach (var item in array.EnumerateArray())
-        {
-            trail.Push(index++);
-            read(item);
-            trail.Pop();
-        }
-
-        trail.Pop();
-    }
-
-    private JsonElement Required(JsonElement element, string key, JsonValueKind kind, string expected) =>
-        Optional(element, key, kind, expected) ?? throw trail.Error($"no \"{key}\"");
-
-    private JsonElement? Optional(JsonElement element, string key, JsonValueKind kind, string expected)
-    {
-        if (!element.TryGetProperty(key, out var value))
-        {
-            return null;
-        }
-
-        trail.Push(key);
-        Expect(value, kind, expected);
-        trail.Pop();
-        return value;
-    }
-
-    private void Expect(JsonElement element, JsonValueKind kind, string expected)
-    {
-        if (element.ValueKind != kind)
-        {
-            throw trail.Error($"expected {expected}, found {JsonValues.Describe(element)}");
-        }
-    }
-
-    private void CheckKeys(JsonElement element, params ReadOnlySpan<string> allowed)
-    {
-        foreach (var property in element.EnumerateObject())
-        {
-            if (!allowed.Contains(property.Name))
-            {
-                trail.Push(property.Name);
-                throw trail.Error($"unknown key \"{property.Name}\"");
-            }
-        }
-    }
+    private Vector3? ReadVector(JsonElement element, string key) =>
+        JsonValues.Member<float[]?>(element, key, trail, static (value, at) => JsonValues.Floats(value, 3, at), null) is { } v
+            ? new Vector3(v[0], v[1], v[2])
+            : null;
 }

@@ -221,7 +221,7 @@ public sealed partial class SceneWriter
 
     private static string FloatText(float value) =>
         float.IsFinite(value) ? value.ToString("R", System.Globalization.CultureInfo.InvariantCulture)
-        : float.IsNaN(value) ? "\"NaN\"" : value > 0 ? "\"Infinity\"" : "\"-Infinity\"";
+        : "\"" + JsonValues.NonFiniteText(value) + "\"";
 
     private void WriteFloat(float value)
     {
@@ -231,7 +231,7 @@ public sealed partial class SceneWriter
         }
         else
         {
-            writer.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+            writer.WriteStringValue(JsonValues.NonFiniteText(value));
         }
     }
 
@@ -243,7 +243,7 @@ public sealed partial class SceneWriter
         }
         else
         {
-            writer.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+            writer.WriteStringValue(JsonValues.NonFiniteText(value));
         }
     }
 }

@@ -1,4 +1,5 @@
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Serialization;
 
 namespace Rollway.Engine.Settings;
 
@@ -19,12 +20,12 @@ internal static class SettingsFileLoader
 
         try
         {
-            return SettingsJson.Decode(File.ReadAllBytes(path));
+            return SettingsJson.Decode(File.ReadAllBytes(path), path);
         }
-        catch (SettingsFileDamagedException damage)
+        catch (SceneDataException damage)
         {
             var keptAs = MoveAside(path);
-            DebugLog.Error($"settings file {path} is damaged at {damage.Place} ({damage.Reason}); kept it as {keptAs} and started from defaults");
+            DebugLog.Error($"settings file {path} is damaged at {damage.JsonPath} ({damage.Problem}); kept it as {keptAs} and started from defaults");
             return Empty();
         }
     }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -30,35 +29,14 @@ public partial class SoundManager : SceneSingleton<SoundManager>
     public AudioSource? specialSfxSource;
     public AudioSource? rollfxSource;
 
-    private int _isMusicOff = -1;
-    private int _isSoundOff = -1;
+    // The saved switches hold 1 for on and 0 for off.
+    private readonly SavedInt _isMusicOff = new(MUSIC_KEY);
+    private readonly SavedInt _isSoundOff = new(SOUND_KEY);
     private bool _pause;
 
-    public bool isMusicOff
-    {
-        get
-        {
-            if (_isMusicOff < 0)
-            {
-                _isMusicOff = SettingsStore.Current.GetInt(MUSIC_KEY, 1);
-            }
+    public bool isMusicOff => _isMusicOff.Read(1) == 0;
 
-            return _isMusicOff == 0;
-        }
-    }
-
-    public bool isSoundOff
-    {
-        get
-        {
-            if (_isSoundOff < 0)
-            {
-                _isSoundOff = SettingsStore.Current.GetInt(SOUND_KEY, 1);
-            }
-
-            return _isSoundOff == 0;
-        }
-    }
+    public bool isSoundOff => _isSoundOff.Read(1) == 0;
 
     /// <summary>Pauses (true) or resumes (false) all four sources.</summary>
     public bool pause
@@ -76,8 +54,7 @@ public partial class SoundManager : SceneSingleton<SoundManager>
 
     public void SetMusicOn(bool isOn)
     {
-        _isMusicOff = isOn ? 1 : 0;
-        SettingsStore.Current.SetInt(MUSIC_KEY, _isMusicOff);
+        _isMusicOff.Write(isOn ? 1 : 0);
         bgmSource.Mute = !isOn;
 
         // A paused source is held, not stopped: resuming continues it, so it must not restart here.
@@ -89,8 +66,7 @@ public partial class SoundManager : SceneSingleton<SoundManager>
 
     public void SetSoundOn(bool isOn)
     {
-        _isSoundOff = isOn ? 1 : 0;
-        SettingsStore.Current.SetInt(SOUND_KEY, _isSoundOff);
+        _isSoundOff.Write(isOn ? 1 : 0);
         sfxSource.Mute = !isOn;
         if (specialSfxSource != null)
         {

@@ -2,7 +2,6 @@ using System.Collections;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Routines;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -24,27 +23,13 @@ public class VibrationManager : SceneSingleton<VibrationManager>
     public int vibrateType = 9;
 
     private readonly WaitSeconds lockOut = new(LockOutSeconds);
-    private int _isVibrationOff = -1;
+    // The saved switch holds 1 for on and 0 for off.
+    private readonly SavedInt _isVibrationOff = new(VIBRATION_KEY);
     private Routine? waitRoutine;
 
-    public bool isVibrationOff
-    {
-        get
-        {
-            if (_isVibrationOff < 0)
-            {
-                _isVibrationOff = SettingsStore.Current.GetInt(VIBRATION_KEY, 1);
-            }
+    public bool isVibrationOff => _isVibrationOff.Read(1) == 0;
 
-            return _isVibrationOff == 0;
-        }
-    }
-
-    public void SetVibrationOn(bool isOn)
-    {
-        _isVibrationOff = isOn ? 1 : 0;
-        SettingsStore.Current.SetInt(VIBRATION_KEY, _isVibrationOff);
-    }
+    public void SetVibrationOn(bool isOn) => _isVibrationOff.Write(isOn ? 1 : 0);
 
     public void ToggleVibration() => SetVibrationOn(isVibrationOff);
 

@@ -1,6 +1,5 @@
 using Rollway.Engine.Events;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -27,8 +26,8 @@ public class CharacterManager : SceneSingleton<CharacterManager>
     public int initialTrailIndex;
     public SceneObject? trailsTemplate;
 
-    private int _currentCharacterIndex = -1;
-    private int _currentTrailIndex = -1;
+    private readonly SavedInt _currentCharacterIndex = new(CURRENT_CHARACTER_KEY, saveAtOnce: true);
+    private readonly SavedInt _currentTrailIndex = new(CURRENT_TRAIL_KEY, saveAtOnce: true);
 
     /// <summary>The selected ball item; one engine context runs per thread, so the selection is per thread too.</summary>
     public static SceneObject? currentCharacter
@@ -45,20 +44,11 @@ public class CharacterManager : SceneSingleton<CharacterManager>
 
     public int currentCharacterIndex
     {
-        get
-        {
-            if (_currentCharacterIndex < 0)
-            {
-                _currentCharacterIndex = SettingsStore.Current.GetInt(CURRENT_CHARACTER_KEY, initialTrailCharacterIndex);
-            }
-
-            return _currentCharacterIndex;
-        }
+        get => _currentCharacterIndex.Read(initialTrailCharacterIndex);
 
         set
         {
-            _currentCharacterIndex = value;
-            Save(CURRENT_CHARACTER_KEY, currentCharacterIndex);
+            Select(_currentCharacterIndex, value, initialTrailCharacterIndex);
             currentCharacter = ChildAt(charactersTemplate, currentCharacterIndex);
             CharacterUpdated.Raise(currentCharacter);
         }
@@ -66,31 +56,19 @@ public class CharacterManager : SceneSingleton<CharacterManager>
 
     public int currentTrailIndex
     {
-        get
-        {
-            if (_currentTrailIndex < 0)
-            {
-                _currentTrailIndex = SettingsStore.Current.GetInt(CURRENT_TRAIL_KEY, initialTrailIndex);
-            }
-
-            return _currentTrailIndex;
-        }
+        get => _currentTrailIndex.Read(initialTrailIndex);
 
         set
         {
-            _currentTrailIndex = value;
-            Save(CURRENT_TRAIL_KEY, currentTrailIndex);
+            Select(_currentTrailIndex, value, initialTrailIndex);
             currentTrail = ChildAt(trailsTemplate, currentTrailIndex);
             TrailUpdated.Raise(currentTrail);
         }
     }
 
-    private static void Save(string key, int index)
-    {
-        var store = SettingsStore.Current;
-        store.SetInt(key, index);
-        store.Save();
-    }
+    // A negative index chooses nothing: the saved index is read again and written back unchanged.
+    private static void Select(SavedInt saved, int index, int fallback) =>
+        saved.Write(index < 0 ? saved.Stored(fallback) : index);
 
     private static SceneObject? ChildAt(SceneObject? holder, int index) =>
         holder != null && index < holder.Transform.ChildCount ? holder.Transform.GetChild(index).SceneObject : null;

@@ -1,5 +1,4 @@
 using Rollway.Engine.Events;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -12,26 +11,12 @@ public class BallManager : SceneSingleton<BallManager>
 
     public int initialBalls;
 
-    private int _balls = -1;
+    private readonly SavedInt _balls = new(BALLS_KEY, BallsUpdated);
 
     public int balls
     {
-        get
-        {
-            if (_balls < 0)
-            {
-                _balls = SettingsStore.Current.GetInt(BALLS_KEY, initialBalls);
-            }
-
-            return _balls;
-        }
-
-        set
-        {
-            _balls = value;
-            SettingsStore.Current.SetInt(BALLS_KEY, _balls);
-            BallsUpdated.Raise(_balls);
-        }
+        get => _balls.Read(initialBalls);
+        set => _balls.Write(value);
     }
 
     public void AddBalls(int amount) => balls += amount;

@@ -1,5 +1,4 @@
 using Rollway.Engine.Events;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -12,26 +11,12 @@ public class CoinManager : SceneSingleton<CoinManager>
 
     public int initialCoins;
 
-    private int _coins = -1;
+    private readonly SavedInt _coins = new(COINS_KEY, CoinsUpdated);
 
     public int coins
     {
-        get
-        {
-            if (_coins < 0)
-            {
-                _coins = SettingsStore.Current.GetInt(COINS_KEY, initialCoins);
-            }
-
-            return _coins;
-        }
-
-        set
-        {
-            _coins = value;
-            SettingsStore.Current.SetInt(COINS_KEY, _coins);
-            CoinsUpdated.Raise(_coins);
-        }
+        get => _coins.Read(initialCoins);
+        set => _coins.Write(value);
     }
 
     public void AddCoins(int amount) => coins += amount;

@@ -1,5 +1,4 @@
 using Rollway.Engine.Events;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -12,26 +11,12 @@ public class KeyManager : SceneSingleton<KeyManager>
 
     public int initialKeys;
 
-    private int _keys = -1;
+    private readonly SavedInt _keys = new(KEYS_KEY, KeysUpdated);
 
     public int keys
     {
-        get
-        {
-            if (_keys < 0)
-            {
-                _keys = SettingsStore.Current.GetInt(KEYS_KEY, initialKeys);
-            }
-
-            return _keys;
-        }
-
-        set
-        {
-            _keys = Math.Clamp(value, 0, 3);
-            SettingsStore.Current.SetInt(KEYS_KEY, _keys);
-            KeysUpdated.Raise(_keys);
-        }
+        get => _keys.Read(initialKeys);
+        set => _keys.Write(Math.Clamp(value, 0, 3));
     }
 
     public void AddKeys(int amount) => keys += amount;

@@ -1,7 +1,6 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Events;
 using Rollway.Engine.Serialization;
-using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -23,7 +22,7 @@ public partial class LevelManager : SceneSingleton<LevelManager>
     [Stored]
     internal int _levelCount = -1;
 
-    private int _levelId = -1;
+    private readonly SavedInt _levelId = new(LEVEL_KEY, LevelUpdated, saveAtOnce: true);
     private Level? _currentLevel;
 
     public int bonusLevelCount { get; } = 8;
@@ -33,16 +32,8 @@ public partial class LevelManager : SceneSingleton<LevelManager>
     /// <summary>The 0-based progress, never below 0; a change is saved to disk at once.</summary>
     public int levelId
     {
-        get
-        {
-            if (_levelId < 0)
-            {
-                // A damaged save must not send the catalogue to negative asset numbers.
-                _levelId = Math.Max(0, SettingsStore.Current.GetInt(LEVEL_KEY, initialLevel));
-            }
-
-            return _levelId;
-        }
+        // A damaged save must not send the catalogue to negative asset numbers.
+        get => _levelId.Read(initialLevel, static saved => Math.Max(0, saved));
 
         set
         {
@@ -53,11 +44,7 @@ public partial class LevelManager : SceneSingleton<LevelManager>
             }
 
             _currentLevel = null;
-            _levelId = clamped;
-            var store = SettingsStore.Current;
-            store.SetInt(LEVEL_KEY, _levelId);
-            store.Save();
-            LevelUpdated.Raise(_levelId);
+            _levelId.Write(clamped);
         }
     }
 

@@ -1,7 +1,6 @@
 using Rollway.Engine.Events;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
-using Rollway.Engine.Settings;
 using Rollway.Engine.UI;
 
 namespace com.qzt.game;
@@ -55,29 +54,17 @@ public partial class LevelThemeManager : SceneSingleton<LevelThemeManager>
     public List<Graphic> tabToPlayButtons = [];
 
     private List<CharacterSky>? _characterSkies;
-    private int _levelThemeSkyHDRCurrent = -1;
+    private readonly SavedInt _levelThemeSkyHDRCurrent = new(LEVEL_THEME_SKY_HDR_KEY, LevelThemeSkyHDRUpdated, saveAtOnce: true);
+    private readonly SavedInt _levelTheme = new(LEVEL_THEME_KEY, LevelThemeUpdated, saveAtOnce: true);
     private int _levelThemeSkyHDRSelect = -1;
-    private int _levelTheme = -1;
 
     public int levelTheme
     {
-        get
-        {
-            if (_levelTheme < 0)
-            {
-                _levelTheme = SettingsStore.Current.GetInt(LEVEL_THEME_KEY, initialLevelTheme);
-            }
-
-            return _levelTheme;
-        }
+        get => _levelTheme.Read(initialLevelTheme);
 
         set
         {
-            _levelTheme = value < 0 ? 0 : value >= levelThemeCount ? value % levelThemeCount : value;
-            var store = SettingsStore.Current;
-            store.SetInt(LEVEL_THEME_KEY, _levelTheme);
-            store.Save();
-            LevelThemeUpdated.Raise(_levelTheme);
+            _levelTheme.Write(value < 0 ? 0 : value >= levelThemeCount ? value % levelThemeCount : value);
             SetTheme(false);
         }
     }
@@ -93,24 +80,13 @@ public partial class LevelThemeManager : SceneSingleton<LevelThemeManager>
     /// <summary>The saved sky; writing saves it, announces it and shows it.</summary>
     public int levelThemeSkyHDRCurrrent
     {
-        get
-        {
-            if (_levelThemeSkyHDRCurrent < 0)
-            {
-                _levelThemeSkyHDRCurrent = SettingsStore.Current.GetInt(LEVEL_THEME_SKY_HDR_KEY, initialLevelSkyTheme);
-            }
-
-            return _levelThemeSkyHDRCurrent;
-        }
+        get => _levelThemeSkyHDRCurrent.Read(initialLevelSkyTheme);
 
         set
         {
-            _levelThemeSkyHDRCurrent = SkyIndex(value);
-            var store = SettingsStore.Current;
-            store.SetInt(LEVEL_THEME_SKY_HDR_KEY, _levelThemeSkyHDRCurrent);
-            store.Save();
-            LevelThemeSkyHDRUpdated.Raise(_levelThemeSkyHDRCurrent);
-            levelThemeSkyHDRSelect = _levelThemeSkyHDRCurrent;
+            var index = SkyIndex(value);
+            _levelThemeSkyHDRCurrent.Write(index);
+            levelThemeSkyHDRSelect = index;
         }
     }
 

@@ -1,5 +1,4 @@
 using Rollway.Engine.Events;
-using Rollway.Engine.Settings;
 using Rollway.Engine.Timing;
 
 namespace com.qzt.game;
@@ -11,28 +10,14 @@ public class TimeManager : SceneSingleton<TimeManager>
 
     public static readonly ChangeEvent<int> playTimeTotalUpdated = new();
 
-    private int _playTimeTotal = -1;
+    private readonly SavedInt _playTimeTotal = new(PLAY_TIME_TOTAL_KEY, playTimeTotalUpdated);
 
     private int _playTimeMinute;
 
     public int playTimeTotal
     {
-        get
-        {
-            if (_playTimeTotal < 0)
-            {
-                _playTimeTotal = SettingsStore.Current.GetInt(PLAY_TIME_TOTAL_KEY, 0);
-            }
-
-            return _playTimeTotal;
-        }
-
-        set
-        {
-            _playTimeTotal = value;
-            SettingsStore.Current.SetInt(PLAY_TIME_TOTAL_KEY, _playTimeTotal);
-            playTimeTotalUpdated.Raise(_playTimeTotal);
-        }
+        get => _playTimeTotal.Read(0);
+        set => _playTimeTotal.Write(value);
     }
 
     public float playTimeSecond => GameTime.Time;

@@ -7,10 +7,11 @@ using Rollway.Engine.Serialization;
 namespace com.qzt.BezierCurve;
 
 /// <summary>
-/// Reading and writing the small track content files (profiles, custom meshes): typed values
-/// whose errors name the file and the JSON path, and the one writer style they share.
+/// What the small track content files (profiles, custom meshes) share: a header with the version and
+/// the file's own name, finite vectors, and the one writer style. Their values are read through
+/// <see cref="JsonValues"/>, so errors name the file and the JSON path.
 /// </summary>
-internal sealed class ContentJson(string file)
+internal static class ContentJson
 {
     public const int Version = 1;
     public const string VersionKey = "version";
@@ -22,111 +23,30 @@ internal sealed class ContentJson(string file)
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonDocumentOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    public string File { get; } = file;
-
-    public JsonDocument Parse(ReadOnlyMemory<byte> utf8)
-    {
-        try
-        {
-            return JsonDocument.Parse(utf8, ReaderOptions);
-        }
-        catch (JsonException exception)
-        {
-            var line = exception.LineNumber is { } at ? $" (line {at + 1})" : string.Empty;
-            throw new SceneDataException(File, exception.Path ?? "$", "not well-formed JSON" + line, exception);
-        }
-    }
-
     /// <summary>The root object with the supported version and a name equal to the file's own name.</summary>
-    public string ReadHeader(JsonElement root, string expectedName, params ReadOnlySpan<string> otherKeys)
+    public static string ReadHeader(JsonElement root, string expectedName, JsonTrail trail, params ReadOnlySpan<string> otherKeys)
     {
-        Expect(root, JsonValueKind.Object, "$", "an object");
+        JsonValues.Expect(root, JsonValueKind.Object, "an object", trail);
         string[] keys = [VersionKey, NameKey, .. otherKeys];
-        CheckKeys(root, "$", keys);
-        var version = Required(root, "$", VersionKey);
-        if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number) || number != Version)
-        {
-            throw Error("$." + VersionKey, $"format version {version.GetRawText()} is not supported (this build reads {Version})");
-        }
-
-        var name = String(Required(root, "$", NameKey), "$." + NameKey);
-        if (name != expectedName)
-        {
-            throw Error("$." + NameKey, $"the name '{name}' differs from the file's name '{expectedName}'");
-        }
-
-        return name;
+        JsonValues.CheckKeys(root, trail, keys);
+        JsonValues.Version(root, VersionKey, Version, trail);
+        return JsonValues.Member(root, NameKey, trail, (value, at) => Name(value, expectedName, at));
     }
 
-    public SceneDataException Error(string path, string problem) => new(File, path, problem);
-
-    public JsonElement Required(JsonElement owner, string path, string key) =>
-        owner.TryGetProperty(key, out var value) ? value : throw Error(path, $"no \"{key}\"");
-
-    public void CheckKeys(JsonElement element, string path, params ReadOnlySpan<string> allowed)
+    // Geometry must be finite: a NaN would reach the mesh and the physics unseen.
+    public static Vector2 Vector2(JsonElement element, JsonTrail trail)
     {
-        foreach (var property in element.EnumerateObject())
-        {
-            if (!allowed.Contains(property.Name))
-            {
-                throw Error($"{path}.{property.Name}", $"unknown key \"{property.Name}\"");
-            }
-        }
-    }
-
-    public void Expect(JsonElement element, JsonValueKind kind, string path, string what)
-    {
-        if (element.ValueKind != kind)
-        {
-            throw Error(path, $"expected {what}, found {Describe(element)}");
-        }
-    }
-
-    public string String(JsonElement element, string path)
-    {
-        Expect(element, JsonValueKind.String, path, "a string");
-        var text = element.GetString()!;
-        return text.Length > 0 ? text : throw Error(path, "expected a name, found an empty string");
-    }
-
-    public bool Bool(JsonElement element, string path) => element.ValueKind switch
-    {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => throw Error(path, $"expected true or false, found {Describe(element)}"),
-    };
-
-    public int Int(JsonElement element, string path) =>
-        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var value)
-            ? value
-            : throw Error(path, $"expected an integer, found {Describe(element)}");
-
-    public float Float(JsonElement element, string path) =>
-        element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var value) && float.IsFinite(value)
-            ? value
-            : throw Error(path, $"expected a number, found {Describe(element)}");
-
-    public Vector2 Vector2(JsonElement element, string path)
-    {
-        var v = Floats(element, path, 2);
+        var v = JsonValues.Floats(element, 2, trail, NonFiniteRule.Refused);
         return new Vector2(v[0], v[1]);
     }
 
-    public Vector3 Vector3(JsonElement element, string path)
+    public static Vector3 Vector3(JsonElement element, JsonTrail trail)
     {
-        var v = Floats(element, path, 3);
+        var v = JsonValues.Floats(element, 3, trail, NonFiniteRule.Refused);
         return new Vector3(v[0], v[1], v[2]);
     }
 
-    public JsonElement Array(JsonElement element, string path)
-    {
-        Expect(element, JsonValueKind.Array, path, "an array");
-        return element;
-    }
-
-    public static string Index(string path, int index) => path + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+    public static float Float(JsonElement element, JsonTrail trail) => JsonValues.Float(element, trail, NonFiniteRule.Refused);
 
     /// <summary>
     /// Numbers as one compact array, so that a vector reads as one row; <paramref name="lineStart"/>
@@ -144,30 +64,14 @@ internal sealed class ContentJson(string file)
         writer.WriteRawValue(row.Append(']').ToString());
     }
 
-    private float[] Floats(JsonElement element, string path, int count)
+    private static string Name(JsonElement value, string expectedName, JsonTrail trail)
     {
-        if (element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != count)
+        var name = JsonValues.String(value, trail);
+        if (name.Length == 0)
         {
-            throw Error(path, $"expected an array of {count} numbers, found {Describe(element)}");
+            throw trail.Error("expected a name, found an empty string");
         }
 
-        var values = new float[count];
-        for (var i = 0; i < count; i++)
-        {
-            values[i] = Float(element[i], Index(path, i));
-        }
-
-        return values;
+        return name == expectedName ? name : throw trail.Error($"the name '{name}' differs from the file's name '{expectedName}'");
     }
-
-    private static string Describe(JsonElement element) => element.ValueKind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => $"an array of {element.GetArrayLength()}",
-        JsonValueKind.String => $"the string \"{element.GetString()}\"",
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
-        JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
-        JsonValueKind.Null => "null",
-        _ => "nothing",
-    };
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Rollway.Engine.Serialization;
 
 namespace com.qzt.BezierCurve;
 
@@ -22,12 +23,12 @@ public static class PlatformShapeFile
     /// <summary>Reads and checks a profile; <paramref name="file"/> names it in errors and its file name is the profile's name.</summary>
     public static PlatformShape Read(ReadOnlyMemory<byte> utf8, string file)
     {
-        var json = new ContentJson(file);
-        using var document = json.Parse(utf8);
+        var trail = new JsonTrail(file);
+        using var document = JsonValues.Parse(utf8, trail, JsonValues.HandWritten);
         var root = document.RootElement;
-        var shape = new PlatformShape { Name = json.ReadHeader(root, Path.GetFileNameWithoutExtension(file), ShapeKeys) };
-        ReadFlags(json, root, shape);
-        ReadVertices(json, json.Required(root, "$", VerticesKey), shape);
+        var shape = new PlatformShape { Name = ContentJson.ReadHeader(root, Path.GetFileNameWithoutExtension(file), trail, ShapeKeys) };
+        ReadFlags(root, shape, trail);
+        shape.platformShapeVertices.AddRange(JsonValues.Member(root, VerticesKey, trail, ReadVertices));
         return shape;
     }
 
@@ -60,70 +61,64 @@ public static class PlatformShapeFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static void ReadFlags(ContentJson json, JsonElement root, PlatformShape shape)
+    private static void ReadFlags(JsonElement root, PlatformShape shape, JsonTrail trail)
     {
         foreach (var property in root.EnumerateObject())
         {
-            var path = "$." + property.Name;
+            trail.Push(property.Name);
             var value = property.Value;
             switch (property.Name)
             {
-                case "isPlatform": shape.isPlatform = json.Bool(value, path); break;
-                case "isFence": shape.isFence = json.Bool(value, path); break;
-                case "isbordered": shape.isbordered = json.Bool(value, path); break;
-                case "isBorder": shape.isBorder = json.Bool(value, path); break;
-                case "borderCount": shape.borderCount = BorderCount(json, value, path); break;
-                case "offset": shape.offset = json.Vector2(value, path); break;
+                case "isPlatform": shape.isPlatform = JsonValues.Bool(value, trail); break;
+                case "isFence": shape.isFence = JsonValues.Bool(value, trail); break;
+                case "isbordered": shape.isbordered = JsonValues.Bool(value, trail); break;
+                case "isBorder": shape.isBorder = JsonValues.Bool(value, trail); break;
+                case "borderCount": shape.borderCount = BorderCount(value, trail); break;
+                case "offset": shape.offset = ContentJson.Vector2(value, trail); break;
             }
+
+            trail.Pop();
         }
     }
 
-    private static int BorderCount(ContentJson json, JsonElement value, string path)
+    private static int BorderCount(JsonElement value, JsonTrail trail)
     {
-        var count = json.Int(value, path);
-        return count >= 0 ? count : throw json.Error(path, $"a border zone of {count} samples: it cannot be negative");
+        var count = JsonValues.Int(value, trail);
+        return count >= 0 ? count : throw trail.Error($"a border zone of {count} samples: it cannot be negative");
     }
 
-    private static void ReadVertices(ContentJson json, JsonElement vertices, PlatformShape shape)
+    private static PlatformShapeVertex[] ReadVertices(JsonElement vertices, JsonTrail trail)
     {
-        var path = "$." + VerticesKey;
-        json.Array(vertices, path);
-        if (vertices.GetArrayLength() < 2)
-        {
-            throw json.Error(path, $"a profile needs at least 2 vertices, found {vertices.GetArrayLength()}");
-        }
-
-        var index = 0;
-        foreach (var item in vertices.EnumerateArray())
-        {
-            shape.platformShapeVertices.Add(ReadVertex(json, item, ContentJson.Index(path, index++)));
-        }
+        var read = JsonValues.Items(vertices, trail, ReadVertex);
+        return read.Length >= 2 ? read : throw trail.Error($"a profile needs at least 2 vertices, found {read.Length}");
     }
 
-    private static PlatformShapeVertex ReadVertex(ContentJson json, JsonElement item, string path)
+    private static PlatformShapeVertex ReadVertex(JsonElement item, JsonTrail trail)
     {
-        json.Expect(item, JsonValueKind.Object, path, "a vertex object");
-        json.CheckKeys(item, path, VertexKeys);
-        var vertex = new PlatformShapeVertex { point = json.Vector2(json.Required(item, path, "point"), path + ".point") };
+        JsonValues.Expect(item, JsonValueKind.Object, "a vertex object", trail);
+        JsonValues.CheckKeys(item, trail, VertexKeys);
+        var vertex = new PlatformShapeVertex { point = JsonValues.Member(item, "point", trail, ContentJson.Vector2) };
         foreach (var property in item.EnumerateObject())
         {
-            var at = path + "." + property.Name;
+            trail.Push(property.Name);
             switch (property.Name)
             {
-                case "normal": vertex.normal = Normal(json, property.Value, at); break;
-                case "uCoord": vertex.uCoord = json.Float(property.Value, at); break;
-                case "border": vertex.border = json.Bool(property.Value, at); break;
-                case "uVZero": vertex.uVZero = json.Bool(property.Value, at); break;
+                case "normal": vertex.normal = Normal(property.Value, trail); break;
+                case "uCoord": vertex.uCoord = ContentJson.Float(property.Value, trail); break;
+                case "border": vertex.border = JsonValues.Bool(property.Value, trail); break;
+                case "uVZero": vertex.uVZero = JsonValues.Bool(property.Value, trail); break;
             }
+
+            trail.Pop();
         }
 
         return vertex;
     }
 
-    private static System.Numerics.Vector2 Normal(ContentJson json, JsonElement value, string path)
+    private static System.Numerics.Vector2 Normal(JsonElement value, JsonTrail trail)
     {
-        var normal = json.Vector2(value, path);
-        return normal.LengthSquared() > 1e-6f ? normal : throw json.Error(path, "a normal of zero length");
+        var normal = ContentJson.Vector2(value, trail);
+        return normal.LengthSquared() > 1e-6f ? normal : throw trail.Error("a normal of zero length");
     }
 
     private static void WriteVertex(Utf8JsonWriter writer, PlatformShapeVertex vertex)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Serialization;
 
 namespace com.qzt.BezierCurve;
 
@@ -21,16 +22,16 @@ public static class TrackMeshFile
     /// <summary>Reads and checks a mesh; <paramref name="file"/> names it in errors and its file name is the mesh's name.</summary>
     public static Mesh Read(ReadOnlyMemory<byte> utf8, string file)
     {
-        var json = new ContentJson(file);
-        using var document = json.Parse(utf8);
+        var trail = new JsonTrail(file);
+        using var document = JsonValues.Parse(utf8, trail, JsonValues.HandWritten);
         var root = document.RootElement;
-        var mesh = new Mesh(json.ReadHeader(root, Path.GetFileNameWithoutExtension(file), MeshKeys));
-        var vertices = Vectors(json, root, "vertices", json.Vector3);
+        var mesh = new Mesh(ContentJson.ReadHeader(root, Path.GetFileNameWithoutExtension(file), trail, MeshKeys));
+        var vertices = JsonValues.Member(root, "vertices", trail, (array, at) => JsonValues.Items(array, at, ContentJson.Vector3));
         mesh.IndexFormat = ProfileSweep.IndexFormatFor(vertices.Length);
         mesh.Vertices = vertices;
-        mesh.Normals = SameCount(json, "normals", Vectors(json, root, "normals", json.Vector3), vertices.Length);
-        mesh.Uv = SameCount(json, "uv", Vectors(json, root, "uv", json.Vector2), vertices.Length);
-        mesh.Triangles = Triangles(json, root, vertices.Length);
+        mesh.Normals = JsonValues.Member(root, "normals", trail, (normals, at) => SameCount(JsonValues.Items(normals, at, ContentJson.Vector3), vertices.Length, at));
+        mesh.Uv = JsonValues.Member(root, "uv", trail, (uv, at) => SameCount(JsonValues.Items(uv, at, ContentJson.Vector2), vertices.Length, at));
+        mesh.Triangles = JsonValues.Member(root, "triangles", trail, (triangles, at) => Triangles(triangles, vertices.Length, at));
         return mesh;
     }
 
@@ -60,53 +61,31 @@ public static class TrackMeshFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static T[] Vectors<T>(ContentJson json, JsonElement root, string key, Func<JsonElement, string, T> read)
-    {
-        var path = "$." + key;
-        var array = json.Array(json.Required(root, "$", key), path);
-        var values = new T[array.GetArrayLength()];
-        for (var i = 0; i < values.Length; i++)
-        {
-            values[i] = read(array[i], ContentJson.Index(path, i));
-        }
-
-        return values;
-    }
-
-    private static T[] SameCount<T>(ContentJson json, string key, T[] values, int vertexCount) =>
+    private static T[] SameCount<T>(T[] values, int vertexCount, JsonTrail trail) =>
         values.Length == vertexCount
             ? values
-            : throw json.Error("$." + key, $"{values.Length} entries for {vertexCount} vertices");
+            : throw trail.Error($"{values.Length} entries for {vertexCount} vertices");
 
-    private static int[] Triangles(ContentJson json, JsonElement root, int vertexCount)
+    private static int[] Triangles(JsonElement array, int vertexCount, JsonTrail trail)
     {
-        const string Path = "$.triangles";
-        var array = json.Array(json.Required(root, "$", "triangles"), Path);
-        if (array.GetArrayLength() == 0)
+        var triangles = JsonValues.Items(array, trail, (triangle, at) => Triangle(triangle, vertexCount, at));
+        return triangles.Length > 0 ? [.. triangles.SelectMany(corners => corners)] : throw trail.Error("a mesh needs at least one triangle");
+    }
+
+    private static int[] Triangle(JsonElement triangle, int vertexCount, JsonTrail trail)
+    {
+        if (triangle.ValueKind != JsonValueKind.Array || triangle.GetArrayLength() != 3)
         {
-            throw json.Error(Path, "a mesh needs at least one triangle");
+            throw trail.Error("a triangle is an array of 3 vertex indices");
         }
 
-        var triangles = new int[array.GetArrayLength() * 3];
-        for (var k = 0; k < array.GetArrayLength(); k++)
-        {
-            var at = ContentJson.Index(Path, k);
-            var triangle = array[k];
-            if (triangle.ValueKind != JsonValueKind.Array || triangle.GetArrayLength() != 3)
-            {
-                throw json.Error(at, "a triangle is an array of 3 vertex indices");
-            }
+        return JsonValues.Items(triangle, trail, (corner, at) => Corner(corner, vertexCount, at));
+    }
 
-            for (var corner = 0; corner < 3; corner++)
-            {
-                var index = json.Int(triangle[corner], ContentJson.Index(at, corner));
-                triangles[(3 * k) + corner] = (uint)index < (uint)vertexCount
-                    ? index
-                    : throw json.Error(ContentJson.Index(at, corner), $"index {index} is outside the {vertexCount} vertices");
-            }
-        }
-
-        return triangles;
+    private static int Corner(JsonElement corner, int vertexCount, JsonTrail trail)
+    {
+        var index = JsonValues.Int(corner, trail);
+        return (uint)index < (uint)vertexCount ? index : throw trail.Error($"index {index} is outside the {vertexCount} vertices");
     }
 
     private static void WriteList<T>(Utf8JsonWriter writer, string key, T[] values, Func<T, float[]> components)
