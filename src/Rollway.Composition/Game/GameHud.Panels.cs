@@ -74,7 +74,14 @@ internal sealed partial class GameHud
         manager.continueUI = panel.SceneObject;
         Title(panel, "Paused", "PAUSED", 120, Middle, new Vector2(0f, 240f));
         Action(panel, "Resume", "RESUME", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(MenuId.Play));
+        var exit = Action(panel, "Exit Challenge", "EXIT CHALLENGE", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge);
+        panel.SceneObject.AddComponent<ChallengeExitButton>().exitButton = exit.SceneObject;
+        pausePanel = panel;
     }
+
+    /// <summary>A small button on the pause panel that opens the ad network's debugger.</summary>
+    private Button BuildAdDebugButton() =>
+        widgets.Button(pausePanel!, "Ad Debugger", "ADS DEBUG", new Color(0.3f, 0.3f, 0.36f), Bottom, new Vector2(300f, 90f), new Vector2(0f, 80f), 36);
 
     /// <summary>Children: 0 header (0 and 1 each with a normal and a challenge text, 2 the reward), 1 note, 2 stars, 3 chest, 4 buttons.</summary>
     private void BuildComplete()
@@ -131,23 +138,12 @@ internal sealed partial class GameHud
         Action(panel, "Retry", "RETRY", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel);
     }
 
-    private void BuildChallengeOffer()
-    {
-        var panel = widgets.Panel(root, "Challenge Offer", Bottom, new Vector2(860f, 260f), new Vector2(0f, 620f), new Color(0.22f, 0.14f, 0.42f, 0.92f));
-        panel.SceneObject.SetActive(false);
-        manager.challenge_UI = panel.SceneObject;
-        UiWidgets.Label(panel.Transform, "Text", "A challenge level is open!", 48, Top, new Vector2(800f, 80f), new Vector2(0f, -30f));
-        Action(panel.Transform, "Play Challenge", "PLAY", Violet, Bottom, new Vector2(360f, 120f), new Vector2(0f, 30f), manager.ChallengeLevelOpen);
-    }
-
     /// <summary>Panels of the next phase: present so the switches have something to switch.</summary>
     private void BuildQuietPanels()
     {
         manager.characterSelectionUI = Layer("Character Selection", false).SceneObject;
         manager.rateUs_UI = Layer("Rate Us", false).SceneObject;
         manager.customUI = Layer("Custom", false).SceneObject;
-        manager.skipLevelUI = Layer("Skip Level", false).SceneObject;
-        manager.skipLevelChallengeUI = Layer("Skip Challenge", false).SceneObject;
         manager.exelentMenuUI = Layer("Praise", false).SceneObject;
         manager.infoMenuUI = Layer("Info", false).SceneObject;
         manager.coinInfoMenuUI = Layer("Coin Info", false).SceneObject;

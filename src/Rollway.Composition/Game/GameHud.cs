@@ -10,7 +10,7 @@ namespace Rollway.Composition.Game;
 /// <summary>
 /// Every panel the game manager switches, built on one canvas and handed to it, with the child
 /// indices the manager reaches them by: the main menu, the playing HUD, pause, the end-of-level
-/// card, the no-balls panel, the challenge offer and the freeze-frame overlay.
+/// card, the no-balls panel, the challenge offer and list, the ad panels and the freeze-frame overlay.
 /// </summary>
 internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Transform root)
 {
@@ -24,19 +24,29 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private static readonly Color Violet = new(0.55f, 0.42f, 0.95f);
     private static readonly Color Dim = new(0.03f, 0.04f, 0.1f, 0.62f);
 
+    private Transform? pausePanel;
+
     public static void Build(UiWidgets widgets, GameManager manager, Transform root)
     {
         var hud = new GameHud(widgets, manager, root);
-        hud.BuildMain();
         hud.BuildTapToPlay();
+        hud.BuildMain();
         hud.BuildCounters();
         hud.BuildGameBar();
         hud.BuildPause();
         hud.BuildComplete();
         hud.BuildChestOffer();
         hud.BuildNoBalls();
-        hud.BuildChallengeOffer();
+        hud.BuildChallengeList();
+        hud.BuildSkipLevel();
+        hud.BuildRestartAd();
         hud.BuildQuietPanels();
+        if (AdsController.Instance is { } ads)
+        {
+            hud.BuildConsent(ads);
+            ads.debugButton = hud.BuildAdDebugButton();
+        }
+
         hud.BuildFreezeFrame();
     }
 
@@ -70,9 +80,11 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         Title(main, "Title", "ROLLWAY", 150, Top, new Vector2(0f, -330f));
         UiWidgets.Label(main, "Hint", "drag to steer", 48, Top, new Vector2(700f, 70f), new Vector2(0f, -500f));
         var extras = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 150f), new Vector2(0f, 420f));
-        manager.challenge_Button_UI = Action(extras.Transform, "Challenge Button", "CHALLENGE", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, manager.ChallengeLevelOpen).SceneObject;
+        manager.challenge_Button_UI = Action(extras.Transform, "Challenge Button", "CHALLENGE", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu)).SceneObject;
+        BuildChallengeOffer(extras.Transform);
         var settings = UiWidgets.Rect(main, "Settings", TopLeft, new Vector2(400f, 120f), new Vector2(40f, -40f));
         BuildSwitches(settings.Transform);
+        BuildFreeCoins(settings.Transform);
         UiWidgets.Icon(main, "Chest", widgets.Sprites.Chest, TopRight, new Vector2(130f, 130f), new Vector2(-40f, -190f));
         UiWidgets.Icon(main, "Star", widgets.Sprites.Star, TopRight, new Vector2(110f, 110f), new Vector2(-50f, -340f));
     }
@@ -94,6 +106,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         manager.soundOffBtn?.SetActive(!turnOn);
     }
 
+    /// <summary>Under the main menu, so the menu's buttons take their presses and the rest of the screen starts play.</summary>
     private void BuildTapToPlay()
     {
         var tap = Layer("Tap To Play", true);

@@ -18,6 +18,7 @@ internal static class GameManagers
         new SceneObject("Quality").AddComponent<QualityManager>();
         AddLevelManager(context.Assets.ContentRoot, level);
         new SceneObject("Coins").AddComponent<CoinManager>();
+        new SceneObject("Play Time").AddComponent<TimeManager>();
         new SceneObject("Keys").AddComponent<KeyManager>();
         new SceneObject("Input").AddComponent<InputManager>().touchCamera = camera;
         new SceneObject("Vibration").AddComponent<VibrationManager>();

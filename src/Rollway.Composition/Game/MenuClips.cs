@@ -9,13 +9,17 @@ internal static class MenuClips
 {
     private const float Length = 0.35f;
 
+    // Sub-menu 4: the challenge list page; the way back is the main pose.
+    private const string ClipToChallengeList = "Menu_03";
+
     public static List<AnimationClip> Build() =>
     [
         Clip(GameManager.ClipMainToPlay, on: ["Game Bar", "Pause Button"], off: ["Main", "Complete"]),
         Clip(GameManager.ClipToComplete, on: ["Complete"], off: ["Game Bar", "Pause Button", "Tap To Play", "Chest Offer"], slideIn: "Complete/Header"),
         Clip(GameManager.ClipToChestOffer, on: ["Complete", "Chest Offer"], off: ["Game Bar", "Pause Button", "Tap To Play"], slideIn: "Chest Offer/Chest"),
         Clip(GameManager.ClipChestOfferClosed, on: ["Complete"], off: ["Chest Offer"]),
-        Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Offer"]),
+        Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Offer", "Pause Panel", "Challenge List"]),
+        Clip(ClipToChallengeList, on: ["Challenge List"], off: ["Main", "Tap To Play"]),
     ];
 
     private static AnimationClip Clip(string name, string[] on, string[] off, string? slideIn = null)

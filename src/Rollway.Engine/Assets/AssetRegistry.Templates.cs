@@ -19,8 +19,7 @@ public sealed partial class AssetRegistry
     /// <summary>The content folder; found above the program's directory unless set.</summary>
     public string ContentRoot
     {
-        get => contentRoot ??= ContentDirectory.Find() ?? throw new DirectoryNotFoundException(
-            $"No '{ContentDirectory.FolderName}' folder above {AppContext.BaseDirectory}.");
+        get => contentRoot ??= ContentDirectory.Find() ?? throw new DirectoryNotFoundException(ContentDirectory.Missing());
         set => contentRoot = Path.GetFullPath(value);
     }
 

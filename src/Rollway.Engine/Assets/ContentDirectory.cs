@@ -1,6 +1,9 @@
 namespace Rollway.Engine.Assets;
 
-/// <summary>Finds the game's content folder: the first "content" folder up from the program's directory.</summary>
+/// <summary>
+/// Finds the game's content folder: next to the program in a build a player unpacked, else the first one above it
+/// (a clone's build output sits under the repository). Never the current directory, which can be anywhere.
+/// </summary>
 public static class ContentDirectory
 {
     public const string FolderName = "content";
@@ -19,4 +22,8 @@ public static class ContentDirectory
 
         return null;
     }
+
+    /// <summary>Says where <see cref="Find"/> looked, for the message when it found nothing.</summary>
+    public static string Missing(string? start = null) =>
+        $"no '{FolderName}' folder in {Path.TrimEndingDirectorySeparator(Path.GetFullPath(start ?? AppContext.BaseDirectory))} or any folder above it";
 }

@@ -5,6 +5,12 @@ public sealed class PlatformServices
 {
     public IVibrationService Vibration { get; set; } = NullVibrationService.Instance;
 
+    /// <summary>The ad network; the null one never starts, so no ad is ever shown.</summary>
+    public IAdMediationSdk AdMediation { get; set; } = new NullAdMediationSdk();
+
+    /// <summary>The ad network's key and unit ids, from configuration; the program sets them.</summary>
+    public AdsConfiguration Ads { get; set; } = AdsConfiguration.None;
+
     /// <summary>
     /// Makes the platform's analytics binding; null, or a factory that returns null, means there is
     /// none here and callers use <see cref="NullAnalyticsSdk"/>. Called at most once per app run.

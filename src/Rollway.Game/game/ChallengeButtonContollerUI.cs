@@ -25,7 +25,7 @@ public class ChallengeButtonContollerUI : Component
     /// ChallengeLevelOpen(int), which builds the level and marks it started.
     /// </summary>
     [Stored]
-    internal SceneEvent<int> challengeLevelOpen = new();
+    public SceneEvent<int> challengeLevelOpen = new();
 
     public List<ChallengeButtonUI> buttons = [];
     public bool isInit;

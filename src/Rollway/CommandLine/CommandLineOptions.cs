@@ -23,6 +23,11 @@ public sealed record CommandLineOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Write the game's icon as PNGs into this folder and exit (for the install script).</summary>
+    public string? IconsDirectory { get; init; }
+
     /// <summary>Let the autopilot play the level to its finish through synthetic pointer input.</summary>
     public bool Autopilot { get; init; }
 
@@ -34,6 +39,12 @@ public sealed record CommandLineOptions
 
     /// <summary>The window's client size at start; null keeps the default portrait size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The simulated ad network's fill rate, 0 to 1; null keeps the settings' value.</summary>
+    public float? AdsFill { get; init; }
+
+    /// <summary>The simulated ad network's load latency in seconds; null keeps the settings' value.</summary>
+    public float? AdsLatency { get; init; }
 
     /// <summary>What the scene is asked to show: theme, sky and quality level.</summary>
     public SceneArguments Scene { get; init; } = new();

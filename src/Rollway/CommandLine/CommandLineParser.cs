@@ -13,6 +13,11 @@ public static class CommandLineParser
             return ParseResult.Success(new CommandLineOptions { ShowHelp = true });
         }
 
+        if (args.Contains("--version"))
+        {
+            return ParseResult.Success(new CommandLineOptions { ShowVersion = true });
+        }
+
         var options = new CommandLineOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
@@ -59,7 +64,7 @@ public static class CommandLineParser
 
     private static bool IsValueFlag(string flag) =>
         flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
-            or "--challenge" or "--autopilot-limit";
+            or "--challenge" or "--autopilot-limit" or "--write-icons" or "--ads-fill" or "--ads-latency";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -113,10 +118,20 @@ public static class CommandLineParser
                 return Seconds(value) is { } limit
                     ? (options with { AutopilotLimit = limit }, null)
                     : (options, $"--autopilot-limit wants a number of seconds above 0, not '{value}'");
+            case "--ads-fill":
+                return Fraction(value) is { } fill
+                    ? (options with { AdsFill = fill }, null)
+                    : (options, $"--ads-fill wants a fill rate from 0 to 1, not '{value}'");
+            case "--ads-latency":
+                return Duration(value) is { } latency
+                    ? (options with { AdsLatency = latency }, null)
+                    : (options, $"--ads-latency wants a number of seconds from 0, not '{value}'");
             case "--window":
                 return WindowSize(value) is { } size
                     ? (options with { WindowSize = size }, null)
                     : (options, $"--window wants WIDTHxHEIGHT in pixels (at least 64 each), not '{value}'");
+            case "--write-icons":
+                return (options with { IconsDirectory = value }, null);
             default:
                 return (options with { DataDirectory = value }, null);
         }
@@ -131,6 +146,13 @@ public static class CommandLineParser
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && float.IsFinite(seconds)
             ? seconds
             : null;
+
+    // A number from 0 to 1, with an optional decimal point.
+    private static float? Fraction(string value) => Duration(value) is { } number && number <= 1f ? number : null;
+
+    // A finite number of 0 or more, with an optional decimal point.
+    private static float? Duration(string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) ? number : null;
 
     private static (int Width, int Height)? WindowSize(string value)
     {

@@ -1,7 +1,9 @@
 using Rollway.CommandLine;
+using Rollway.Engine.Assets;
 using Rollway.Engine.Core;
 using Rollway.Engine.Settings;
 using Rollway.Scenes;
+using Rollway.Services;
 
 namespace Rollway.Hosting;
 
@@ -26,6 +28,23 @@ public static class App
             return ExitCodes.Success;
         }
 
+        if (options.ShowVersion)
+        {
+            output.WriteLine(BuildVersion.Banner);
+            return ExitCodes.Success;
+        }
+
+        if (options.IconsDirectory is { } icons)
+        {
+            return WriteIcons(icons, output, errors);
+        }
+
+        if (ContentDirectory.Find() is null)
+        {
+            errors.WriteLine($"rollway: the game's content is missing: {ContentDirectory.Missing()}");
+            return ExitCodes.Failure;
+        }
+
         var dataDirectory = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (!TryCreate(dataDirectory, errors))
         {
@@ -44,6 +63,24 @@ public static class App
         return options.Headless
             ? HeadlessRunner.Run(engineOptions, recipe, options, output)
             : WindowHost.Run(engineOptions, recipe, options, output);
+    }
+
+    private static int WriteIcons(string directory, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            foreach (var path in IconFiles.Write(directory))
+            {
+                output.WriteLine($"wrote {path}");
+            }
+
+            return ExitCodes.Success;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"rollway: cannot write the icons into {directory}: {failure.Message}");
+            return ExitCodes.Failure;
+        }
     }
 
     private static bool TryCreate(string directory, TextWriter errors)

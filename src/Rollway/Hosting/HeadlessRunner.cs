@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Rollway.CommandLine;
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
 using Rollway.Scenes;
 using Rollway.Services;
@@ -14,7 +15,8 @@ internal static class HeadlessRunner
     {
         using var interrupt = new InterruptSignal();
         using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f, FailOnUnexpectedLog = false };
-        using var platform = DesktopPlatform.Attach(host.Context, options.DataDirectory!, options.AudioOutPath, withDevice: false);
+        DebugLog.Info(BuildVersion.Banner);
+        using var platform = DesktopPlatform.Attach(host.Context, options, withDevice: false);
         var session = new Session(host.Context, options, interrupt);
         session.Start(recipe);
         while (!session.IsOver)

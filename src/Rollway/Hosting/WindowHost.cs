@@ -22,19 +22,20 @@ internal static class WindowHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    private const string Title = "Rollway";
 
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(width, height, BuildVersion.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("rollway: could not open a window (is there a display?); try --headless");
             return ExitCodes.Failure;
         }
+
+        WindowIcon.Apply();
 
         try
         {
@@ -60,10 +61,11 @@ internal static class WindowHost
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
+        DebugLog.Info(BuildVersion.Banner);
         context.Quality.Device = new DesktopDeviceInfo();
         context.Ui.TextInput = new RaylibTextInputSource();
         context.Screen.FullScreen = options.FullScreen;
-        using var platform = DesktopPlatform.Attach(context, options.DataDirectory!, options.AudioOutPath, withDevice: true);
+        using var platform = DesktopPlatform.Attach(context, options, withDevice: true);
         var session = new Session(context, options, interrupt);
         session.Start(recipe);
         var window = new WindowLoop(context, session, renderer, platform.Vibration);

@@ -1,13 +1,16 @@
 using Rollway.Backend.Audio;
+using Rollway.CommandLine;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Services.Ads;
 
 namespace Rollway.Services;
 
 /// <summary>
 /// Puts the desktop's services into an engine context: vibration, the SQLite analytics binding,
-/// the sound device (window runs) and the WAV file (<c>--audio-out</c>). Owns what it opened and
+/// the simulated ad network with its keys from configuration, the sound device (window runs) and
+/// the WAV file (<c>--audio-out</c>). Owns what it opened and
 /// closes it on dispose, after the run has ended.
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
@@ -20,13 +23,25 @@ public sealed class DesktopPlatform : IDisposable
 
     public DesktopVibration? Vibration { get; private set; }
 
-    public static DesktopPlatform Attach(EngineContext context, string dataDirectory, string? audioOutPath, bool withDevice)
+    public SimulatedAdNetwork? AdNetwork { get; private set; }
+
+    /// <summary>The autopilot plays without ads: nobody would close them, and its limit counts game time they stop.</summary>
+    public static DesktopPlatform Attach(EngineContext context, CommandLineOptions options, bool withDevice)
     {
+        var dataDirectory = options.DataDirectory!;
+        var audioOutPath = options.AudioOutPath;
         var platform = new DesktopPlatform();
         var clock = context.Clock;
         platform.Vibration = new DesktopVibration(context.Settings, () => clock.RealtimeSinceStartup);
         context.Platform.Vibration = platform.Vibration;
         context.Platform.AnalyticsBinding = () => platform.Own(SqliteAnalyticsSdk.TryOpen(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
+        if (!options.Autopilot)
+        {
+            platform.AdNetwork = new SimulatedAdNetwork(context, AdNetworkSettings.Read(context.Settings, options.AdsFill, options.AdsLatency), context.Random.Seed);
+            context.Platform.AdMediation = platform.AdNetwork;
+            context.Platform.Ads = AdsKeys.Read(context.Settings, Environment.GetEnvironmentVariable);
+        }
+
         if (withDevice && platform.Own(RaylibAudioOutput.TryOpen()) is { } device)
         {
             context.Audio.AddOutput(device);

@@ -1,5 +1,8 @@
+using System.Text.RegularExpressions;
 using Rollway.CommandLine;
+using Rollway.Engine.Assets;
 using Rollway.Hosting;
+using Rollway.Services;
 using Rollway.Tests.Support;
 
 namespace Rollway.Tests.Hosting;
@@ -43,6 +46,52 @@ public sealed class AppTests
         Assert.Equal(["run 1", "run 2"], log.Where(line => line.StartsWith("run ", StringComparison.Ordinal)));
         Assert.Contains("scene game, seed 5", log);
         Assert.Contains("\"RUN_COUNT\"", File.ReadAllText(data.File(DataLocation.SettingsFileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_file_s_number_which_also_starts_the_log()
+    {
+        using var data = new TemporaryDirectory();
+        var repository = Path.GetDirectoryName(ContentDirectory.Find())!;
+        var version = File.ReadAllText(Path.Combine(repository, "VERSION")).Trim();
+
+        var printed = Run("--version");
+        Run("--headless", "--frames", "1", "--data-dir", data.Path);
+
+        Assert.Equal((ExitCodes.Success, ""), (printed.Code, printed.Errors));
+        Assert.Matches($@"^rollway {Regex.Escape(version)}( \(commit [0-9a-f]{{7}}\))?\r?\n$", printed.Output);
+        Assert.Equal(printed.Output.TrimEnd(), File.ReadLines(data.File(DataLocation.LogFileName)).First());
+    }
+
+    [Fact]
+    public void Write_icons_writes_a_square_png_for_every_size_the_desktop_asks_for()
+    {
+        using var icons = new TemporaryDirectory();
+
+        var (code, output, _) = Run("--write-icons", icons.Path);
+
+        Assert.Equal(ExitCodes.Success, code);
+        Assert.Equal(IconFiles.Sizes.Length, output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        foreach (var size in IconFiles.Sizes)
+        {
+            var icon = PngReader.Read(icons.File(IconFiles.FileName(size)));
+            var (r, g, b) = icon[size * 150 / 256, size * 176 / 256]; // the lower half of the ball
+            Assert.Equal((size, size), (icon.Width, icon.Height));
+            Assert.True(r > 150 && g < 120 && b < 120, $"the ball is missing from the middle of the {size} icon: ({r}, {g}, {b})");
+        }
+    }
+
+    [Fact]
+    public void Write_icons_into_a_path_that_is_a_file_says_so_and_exits_1()
+    {
+        using var folder = new TemporaryDirectory();
+        var file = folder.File("taken");
+        File.WriteAllText(file, "not a folder");
+
+        var (code, _, errors) = Run("--write-icons", file);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.StartsWith($"rollway: cannot write the icons into {file}: ", errors, StringComparison.Ordinal);
     }
 
     private static (int Code, string Output, string Errors) Run(params string[] args)

@@ -5,7 +5,7 @@ namespace Rollway.Tests.Support;
 
 /// <summary>
 /// Starts the built program as a child process: straight on the display when there is one,
-/// under a virtual display (xvfb-run) otherwise. A run that logs an error or exception line fails.
+/// under a virtual display (xvfb-run) otherwise. A run of the program that logs an error or exception line fails.
 /// </summary>
 public static class ProgramProcess
 {
@@ -21,24 +21,40 @@ public static class ProgramProcess
 
     private static string ProgramDll => typeof(Program).Assembly.Location;
 
+    /// <summary>Runs the built program; a run that logs an error or exception line fails.</summary>
     public static ProgramResult Run(params string[] args)
     {
+        var result = RunFile("dotnet", [ProgramDll, .. args], workingDirectory: null, onDisplay: true);
+        FailOnLoggedFaults(args, result);
+        return result;
+    }
+
+    /// <summary>Starts <paramref name="file"/> itself (a published build or a script), in <paramref name="workingDirectory"/> when given.</summary>
+    /// <param name="onDisplay">Whether it may open a window, and so runs under xvfb-run when there is no display.</param>
+    public static ProgramResult RunFile(
+        string file, IEnumerable<string> args, string? workingDirectory, bool onDisplay, IReadOnlyDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (!HasDisplay && XvfbRun is not null)
+        start.WorkingDirectory = workingDirectory ?? string.Empty;
+        if (onDisplay && !HasDisplay && XvfbRun is not null)
         {
             start.FileName = XvfbRun;
             start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("dotnet");
+            start.ArgumentList.Add(file);
         }
         else
         {
-            start.FileName = "dotnet";
+            start.FileName = file;
         }
 
-        start.ArgumentList.Add(ProgramDll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         using var process = Process.Start(start)!;
@@ -47,12 +63,10 @@ public static class ProgramProcess
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"rollway {string.Join(' ', args)} did not finish within {Timeout}.");
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish within {Timeout}.");
         }
 
-        var result = new ProgramResult(process.ExitCode, output.Result, errors.Result);
-        FailOnLoggedFaults(args, result);
-        return result;
+        return new ProgramResult(process.ExitCode, output.Result, errors.Result);
     }
 
     private static void FailOnLoggedFaults(string[] args, ProgramResult result)

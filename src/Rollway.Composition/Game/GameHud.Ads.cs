@@ -1,0 +1,90 @@
+using System.Numerics;
+using com.qzt.game;
+using Rollway.Composition.Pieces;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>The ad panels: the consent dialog, the restart interstitial, the skip-level offer and the free-coins video.</summary>
+internal sealed partial class GameHud
+{
+    public const int FreeCoins = 100;
+
+    private static readonly Color Video = new(0.95f, 0.35f, 0.45f);
+
+    /// <summary>The dialog covers the screen, so nothing behind it takes a press before the player answers.</summary>
+    private void BuildConsent(AdsController ads)
+    {
+        var panel = Layer("Consent", false);
+        panel.SceneObject.AddComponent<Image>().Color = new Color(0.03f, 0.04f, 0.1f, 0.9f);
+        var card = widgets.Panel(panel, "Card", Middle, new Vector2(920f, 900f), new Vector2(0f, 40f), new Color(0.16f, 0.2f, 0.36f));
+        Title(card.Transform, "Title", "GDPR", 110, Top, new Vector2(0f, -110f), 800f);
+        UiWidgets.Label(card.Transform, "Text 1", "We show ads to keep the game free.", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, 140f));
+        UiWidgets.Label(card.Transform, "Text 2", "Our ad network may use your data", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, 60f));
+        UiWidgets.Label(card.Transform, "Text 3", "to choose the ads you see.", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, -10f));
+        var accept = widgets.Button(card.Transform, "Accept", "ACCEPT", Go, Bottom, new Vector2(560f, 170f), new Vector2(0f, 90f));
+        (ads.GdprMenu, ads.GdprButton) = (panel.SceneObject, accept);
+    }
+
+    /// <summary>The interstitial a restart may show; the level's restart zones are handed it as each level is built.</summary>
+    private void BuildRestartAd()
+    {
+        var holder = new SceneObject("Restart Ad", root);
+        var panel = holder.AddComponent<RewardCoin>();
+        panel.placement = "restart";
+        holder.AddComponent<RestartAdBinding>().restartAd = panel;
+    }
+
+    /// <summary>Shown after a fall: a rewarded video skips the level; in a challenge the offer is the way out.</summary>
+    private void BuildSkipLevel()
+    {
+        var skip = Layer("Skip Level", false);
+        manager.skipLevelUI = skip.SceneObject;
+        var button = Action(skip, "Skip", "SKIP LEVEL (AD)", Video, Bottom, new Vector2(520f, 140f), new Vector2(0f, 440f), manager.SkipLevelAdsOpen);
+        var panel = RewardedButton(button, "skip_level");
+        button.OnClick.AddListener(panel.ShowRewardBasedVideo);
+        panel.rewardEvt.AddListener(manager.SkipLevelAdsClose);
+        panel.rewardEvt.AddListener(manager.SkipLevel);
+        panel.closeEvt.AddListener(manager.SkipLevelAdsClose);
+
+        var leave = Layer("Skip Challenge", false);
+        manager.skipLevelChallengeUI = leave.SceneObject;
+        Action(leave, "Leave", "LEAVE CHALLENGE", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 440f), LeaveChallenge);
+    }
+
+    /// <summary>A video for coins on the main menu, from the second level on with the other extras.</summary>
+    private void BuildFreeCoins(Transform extras)
+    {
+        var button = widgets.Button(extras, "Free Coins", "+" + FreeCoins + " (AD)", Video, new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(150f, -130f));
+        var panel = RewardedButton(button, "free_coins");
+        button.OnClick.AddListener(panel.ShowRewardBasedVideo);
+        panel.rewardEvt.AddListener(() =>
+        {
+            panel.AddCoins(FreeCoins);
+            manager.CoinsAddManegerOrUI(0, false, true);
+        });
+    }
+
+    /// <summary>A rewarded panel on <paramref name="button"/> that keeps it clickable only while a video is ready.</summary>
+    private static RewardCoin RewardedButton(Button button, string placement)
+    {
+        var panel = button.SceneObject.AddComponent<RewardCoin>();
+        (panel.isCheckRewardbasedVideo, panel.placement) = (true, placement);
+        panel.enableButtonEvt.AddListener(() => button.Interactable = true);
+        panel.disableButtonEvt.AddListener(() => button.Interactable = false);
+        panel.firstDisableButtonEvt.AddListener(() => button.Interactable = false);
+        return panel;
+    }
+
+    /// <summary>Leaving from the pause menu must also bring the paused sound back for the main menu.</summary>
+    private void LeaveChallenge()
+    {
+        manager.ChallengeLevelExit();
+        if (SoundManager.Instance is { } sound)
+        {
+            sound.pause = false;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Rollway.Services.Ads;
+
+public enum AdUnitStatus
+{
+    NotLoaded,
+    Loading,
+    Ready,
+    Showing,
+}
