@@ -154,7 +154,8 @@ public class LifecycleTests
         host.Context.SetPaused(false);
         host.Dispose();
 
-        Assert.Equal(["on:pause", "on:resume", "on:quit", "on:disable", "on:destroy", "off:destroy"], journal);
+        // Torn down newest root first.
+        Assert.Equal(["on:pause", "on:resume", "on:quit", "off:destroy", "on:disable", "on:destroy"], journal);
     }
 
     [Fact]
