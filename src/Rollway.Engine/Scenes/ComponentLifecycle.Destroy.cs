@@ -61,12 +61,11 @@ internal sealed partial class ComponentLifecycle
         }
     }
 
-    /// <summary>Newest root first, so that what a scene was built on (its managers) outlives what reaches it.</summary>
     public void DestroyRoots(Scene scene)
     {
         while (scene.Roots.Count > 0)
         {
-            DestroyObject(scene.Roots[^1].SceneObject);
+            DestroyObject(scene.Roots[0].SceneObject);
         }
     }
 

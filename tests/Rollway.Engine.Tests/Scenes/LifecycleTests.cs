@@ -154,8 +154,7 @@ public class LifecycleTests
         host.Context.SetPaused(false);
         host.Dispose();
 
-        // Torn down newest root first.
-        Assert.Equal(["on:pause", "on:resume", "on:quit", "off:destroy", "on:disable", "on:destroy"], journal);
+        Assert.Equal(["on:pause", "on:resume", "on:quit", "on:disable", "on:destroy", "off:destroy"], journal);
     }
 
     [Fact]
