@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using com.qzt.game;
 using Rollway.Composition.Pieces;
@@ -20,11 +21,11 @@ internal sealed partial class GameHud
         var panel = Layer("Consent", false);
         panel.SceneObject.AddComponent<Image>().Color = new Color(0.03f, 0.04f, 0.1f, 0.9f);
         var card = widgets.Panel(panel, "Card", Middle, new Vector2(920f, 900f), new Vector2(0f, 40f), new Color(0.16f, 0.2f, 0.36f));
-        Title(card.Transform, "Title", "GDPR", 110, Top, new Vector2(0f, -110f), 800f);
-        UiWidgets.Label(card.Transform, "Text 1", "We show ads to keep the game free.", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, 140f));
-        UiWidgets.Label(card.Transform, "Text 2", "Our ad network may use your data", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, 60f));
-        UiWidgets.Label(card.Transform, "Text 3", "to choose the ads you see.", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, -10f));
-        var accept = widgets.Button(card.Transform, "Accept", "ACCEPT", Go, Bottom, new Vector2(560f, 170f), new Vector2(0f, 90f));
+        Say(Title(card.Transform, "Title", "consent.title", 110, Top, new Vector2(0f, -110f), 800f));
+        Say(UiWidgets.Label(card.Transform, "Text 1", "consent.text_1", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, 140f)));
+        Say(UiWidgets.Label(card.Transform, "Text 2", "consent.text_2", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, 60f)));
+        Say(UiWidgets.Label(card.Transform, "Text 3", "consent.text_3", 46, Middle, new Vector2(840f, 70f), new Vector2(0f, -10f)));
+        var accept = Say(widgets.Button(card.Transform, "Accept", "consent.accept", Go, Bottom, new Vector2(560f, 170f), new Vector2(0f, 90f)));
         (ads.GdprMenu, ads.GdprButton) = (panel.SceneObject, accept);
     }
 
@@ -42,7 +43,7 @@ internal sealed partial class GameHud
     {
         var skip = Layer("Skip Level", false);
         manager.skipLevelUI = skip.SceneObject;
-        var button = Action(skip, "Skip", "SKIP LEVEL (AD)", Video, Bottom, new Vector2(520f, 140f), new Vector2(0f, 440f), manager.SkipLevelAdsOpen);
+        var button = Say(Action(skip, "Skip", "skip.level", Video, Bottom, new Vector2(520f, 140f), new Vector2(0f, 440f), manager.SkipLevelAdsOpen));
         var panel = RewardedButton(button, "skip_level");
         button.OnClick.AddListener(panel.ShowRewardBasedVideo);
         panel.rewardEvt.AddListener(manager.SkipLevelAdsClose);
@@ -51,13 +52,14 @@ internal sealed partial class GameHud
 
         var leave = Layer("Skip Challenge", false);
         manager.skipLevelChallengeUI = leave.SceneObject;
-        Action(leave, "Leave", "LEAVE CHALLENGE", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 440f), LeaveChallenge);
+        Say(Action(leave, "Leave", "skip.leave_challenge", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 440f), LeaveChallenge));
     }
 
     /// <summary>A video for coins on the main menu, from the second level on with the other extras.</summary>
     private void BuildFreeCoins(Transform extras)
     {
-        var button = widgets.Button(extras, "Free Coins", "+" + FreeCoins + " (AD)", Video, new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(150f, -130f));
+        var button = widgets.Button(extras, "Free Coins", "main.free_coins", Video, new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(150f, -130f));
+        button.GetComponentInChildren<TextLabel>()!.SceneObject.AddComponent<LocalizedText>().Use("main.free_coins", FreeCoins.ToString(CultureInfo.InvariantCulture));
         var panel = RewardedButton(button, "free_coins");
         button.OnClick.AddListener(panel.ShowRewardBasedVideo);
         panel.rewardEvt.AddListener(() =>

@@ -23,8 +23,8 @@ internal sealed partial class GameHud
         var panel = widgets.Panel(entry, "Challenge Offer", Bottom, new Vector2(860f, 200f), new Vector2(0f, -400f), new Color(0.22f, 0.14f, 0.42f, 0.92f));
         panel.SceneObject.SetActive(false);
         manager.challenge_UI = panel.SceneObject;
-        UiWidgets.Label(panel.Transform, "Text", "A challenge level is open!", 44, new Vector2(0f, 0.5f), new Vector2(480f, 80f), new Vector2(30f, 0f), TextAlignment.Left);
-        Action(panel.Transform, "Play Challenge", "PLAY", Violet, new Vector2(1f, 0.5f), new Vector2(300f, 120f), new Vector2(-30f, 0f), manager.ChallengeLevelOpen);
+        Say(UiWidgets.Label(panel.Transform, "Text", "challenge_offer.text", 44, new Vector2(0f, 0.5f), new Vector2(480f, 80f), new Vector2(30f, 0f), TextAlignment.Left));
+        Say(Action(panel.Transform, "Play Challenge", "challenge_offer.play", Violet, new Vector2(1f, 0.5f), new Vector2(300f, 120f), new Vector2(-30f, 0f), manager.ChallengeLevelOpen));
     }
 
     /// <summary>Nine challenges to a page; a started one that was left replays after a rewarded video.</summary>
@@ -32,7 +32,7 @@ internal sealed partial class GameHud
     {
         var page = Layer("Challenge List", false);
         page.SceneObject.AddComponent<Image>().Color = new Color(0.08f, 0.06f, 0.2f, 0.94f);
-        Title(page, "Title", "CHALLENGES", 110, Top, new Vector2(0f, -200f));
+        Say(Title(page, "Title", "challenges.title", 110, Top, new Vector2(0f, -200f)));
         var viewport = UiWidgets.Rect(page, "Pages", Middle, new Vector2(960f, 960f), new Vector2(0f, 60f));
         viewport.SceneObject.AddComponent<RectMask>();
         viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
@@ -54,7 +54,7 @@ internal sealed partial class GameHud
         BuildReplayOffer(page, controller);
         Action(page, "Previous", "<", Violet, new Vector2(0f, 0f), new Vector2(160f, 130f), new Vector2(120f, 330f), list.PreviousPage);
         Action(page, "Next", ">", Violet, new Vector2(1f, 0f), new Vector2(160f, 130f), new Vector2(-120f, 330f), list.NextPage);
-        Action(page, "Back", "BACK", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main));
+        Say(Action(page, "Back", "challenges.back", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main)));
     }
 
     /// <summary>Covers the list while the replay video is asked for; it pays a replay, anything else just closes.</summary>
@@ -63,7 +63,7 @@ internal sealed partial class GameHud
         var cover = UiWidgets.Rect(page, "Replay Video", Vector2.Zero, Vector2.Zero);
         cover.Stretch();
         cover.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        UiWidgets.Label(cover.Transform, "Text", "a video pays for the replay...", 52, Middle, new Vector2(900f, 90f));
+        Say(UiWidgets.Label(cover.Transform, "Text", "challenges.replay_video", 52, Middle, new Vector2(900f, 90f)));
         cover.SceneObject.SetActive(false);
         var video = page.SceneObject.AddComponent<RewardCoin>();
         (video.isCheckRewardbasedVideo, video.placement) = (true, "challenge_replay");
@@ -84,13 +84,13 @@ internal sealed partial class GameHud
         var reach = Look(button.Transform, "Reach");
         widgets.Panel(reach, "Plate", Middle, new Vector2(300f, 300f), Vector2.Zero, Locked);
         UiWidgets.Rect(reach, "Spacer", Middle, Vector2.Zero);
-        UiWidgets.Label(reach, "Caption", "from level", 40, Middle, new Vector2(280f, 60f), new Vector2(0f, 20f));
+        Say(UiWidgets.Label(reach, "Caption", "challenges.from_level", 40, Middle, new Vector2(280f, 60f), new Vector2(0f, 20f)));
         UiWidgets.Label(reach, "Level", "0", 64, Middle, new Vector2(280f, 80f), new Vector2(0f, -50f)).Bold = true;
         challenge.reach = reach.SceneObject;
-        challenge.open = Caption(button.Transform, "Open", "PLAY", Color.White);
-        challenge.completed = Caption(button.Transform, "Completed", "DONE", new Color(1f, 0.86f, 0.3f));
+        challenge.open = Caption(button.Transform, "Open", "challenges.play", Color.White);
+        challenge.completed = Caption(button.Transform, "Completed", "challenges.done", new Color(1f, 0.86f, 0.3f));
         UiWidgets.Icon(challenge.completed.Transform, "Star", widgets.Sprites.Star, Middle, new Vector2(110f, 110f), new Vector2(0f, -80f));
-        challenge.failed = Caption(button.Transform, "Failed", "REPLAY (AD)", new Color(1f, 0.7f, 0.75f));
+        challenge.failed = Caption(button.Transform, "Failed", "challenges.replay", new Color(1f, 0.7f, 0.75f));
         challenge.lockImg = UiWidgets.Icon(button.Transform, "Lock", widgets.Sprites.Lock, Middle, new Vector2(90f, 90f), new Vector2(0f, 90f)).SceneObject;
         UiWidgets.Label(button.Transform, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 36, TopLeft, new Vector2(80f, 50f), new Vector2(20f, -15f));
     }
@@ -102,10 +102,10 @@ internal sealed partial class GameHud
         return look.Transform;
     }
 
-    private static SceneObject Caption(Transform parent, string name, string text, Color color)
+    private static SceneObject Caption(Transform parent, string name, string key, Color color)
     {
         var look = Look(parent, name);
-        var label = UiWidgets.Label(look, "Text", text, 52, Middle, new Vector2(280f, 80f), new Vector2(0f, 10f));
+        var label = Say(UiWidgets.Label(look, "Text", key, 52, Middle, new Vector2(280f, 80f), new Vector2(0f, 10f)));
         (label.Bold, label.Color) = (true, color);
         look.SceneObject.SetActive(false);
         return look.SceneObject;

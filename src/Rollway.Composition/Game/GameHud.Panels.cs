@@ -36,13 +36,13 @@ internal sealed partial class GameHud
     {
         var bar = Layer("Game Bar", false);
         manager.gameBarUI = bar.SceneObject;
-        var level = Title(bar, "Level", "LEVEL 1", 72, Top, new Vector2(0f, -50f), 420f);
-        var number = Title(level.Transform, "Number", "1", 72, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), 160f);
+        // The word ends where the number begins, however long the language's word is.
+        var level = Say(Title(bar, "Level", "bar.level", 72, Top, new Vector2(-150f, -50f), 420f));
+        var number = Title(level.Transform, "Number", "1", 72, new Vector2(1f, 0.5f), new Vector2(176f, 0f), 160f);
         number.Alignment = TextAlignment.Left;
-        level.Text = "LEVEL";
-        level.Alignment = TextAlignment.Left;
+        level.Alignment = TextAlignment.Right;
         manager.levelIdTexts.Add(number);
-        var challenge = Title(bar, "Challenge", "CHALLENGE", 72, Top, new Vector2(0f, -50f));
+        var challenge = Say(Title(bar, "Challenge", "bar.challenge", 72, Top, new Vector2(0f, -50f)));
         challenge.Color = new Color(0.8f, 0.72f, 1f);
         manager.levelChallengeTexts.Add(challenge);
 
@@ -72,16 +72,16 @@ internal sealed partial class GameHud
         var panel = Layer("Pause Panel", false);
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.continueUI = panel.SceneObject;
-        Title(panel, "Paused", "PAUSED", 120, Middle, new Vector2(0f, 240f));
-        Action(panel, "Resume", "RESUME", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(MenuId.Play));
-        var exit = Action(panel, "Exit Challenge", "EXIT CHALLENGE", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge);
+        Say(Title(panel, "Paused", "pause.title", 120, Middle, new Vector2(0f, 240f)));
+        Say(Action(panel, "Resume", "pause.resume", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(MenuId.Play)));
+        var exit = Say(Action(panel, "Exit Challenge", "pause.exit_challenge", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge));
         panel.SceneObject.AddComponent<ChallengeExitButton>().exitButton = exit.SceneObject;
         pausePanel = panel;
     }
 
     /// <summary>A small button on the pause panel that opens the ad network's debugger.</summary>
     private Button BuildAdDebugButton() =>
-        widgets.Button(pausePanel!, "Ad Debugger", "ADS DEBUG", new Color(0.3f, 0.3f, 0.36f), Bottom, new Vector2(300f, 90f), new Vector2(0f, 80f), 36);
+        Say(widgets.Button(pausePanel!, "Ad Debugger", "pause.ads_debug", new Color(0.3f, 0.3f, 0.36f), Bottom, new Vector2(300f, 90f), new Vector2(0f, 80f), 36));
 
     /// <summary>Children: 0 header (0 and 1 each with a normal and a challenge text, 2 the reward), 1 note, 2 stars, 3 chest, 4 buttons.</summary>
     private void BuildComplete()
@@ -90,8 +90,8 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.completeUI = panel.SceneObject;
         var header = UiWidgets.Rect(panel, "Header", Middle, new Vector2(900f, 900f), new Vector2(0f, 180f));
-        TwinTexts(header.Transform, "Headline", "LEVEL COMPLETE!", "CHALLENGE DONE!", 96, 300f);
-        TwinTexts(header.Transform, "Subline", "well rolled", "+1000 bonus", 52, 180f);
+        TwinTexts(header.Transform, "Headline", "complete.headline", "complete.headline_challenge", 96, 300f);
+        TwinTexts(header.Transform, "Subline", "complete.subline", "complete.subline_challenge", 52, 180f);
         var reward = widgets.Panel(header.Transform, "Reward", Middle, new Vector2(520f, 150f), new Vector2(0f, 20f), UiWidgets.Ink);
         UiWidgets.Icon(reward.Transform, "Coin", widgets.Sprites.Coin, new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(14f, 0f));
         var sum = UiWidgets.Label(reward.Transform, "Sum", "0", 84, new Vector2(1f, 0.5f), new Vector2(330f, 120f), new Vector2(-30f, 0f), TextAlignment.Right);
@@ -99,7 +99,7 @@ internal sealed partial class GameHud
         manager.levelCompleteCollectedTexts.Add(sum);
 
         var note = UiWidgets.Rect(panel, "Note", Middle, new Vector2(700f, 80f), new Vector2(0f, -80f));
-        UiWidgets.Label(note.Transform, "Coins Saved", "coins added to your purse", 44, Middle, new Vector2(700f, 70f));
+        Say(UiWidgets.Label(note.Transform, "Coins Saved", "complete.coins_saved", 44, Middle, new Vector2(700f, 70f)));
         var stars = UiWidgets.Rect(panel, "Stars", Middle, new Vector2(420f, 130f), new Vector2(0f, 560f));
         for (var i = 0; i < 3; i++)
         {
@@ -108,14 +108,14 @@ internal sealed partial class GameHud
 
         UiWidgets.Rect(panel, "Chest Slot", Middle, new Vector2(10f, 10f));
         var buttons = UiWidgets.Rect(panel, "Buttons", Middle, new Vector2(700f, 200f), new Vector2(0f, -320f));
-        Action(buttons.Transform, "Next Level", "NEXT LEVEL", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel);
+        Say(Action(buttons.Transform, "Next Level", "complete.next", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel));
     }
 
     private static void TwinTexts(Transform parent, string name, string normal, string challenge, int size, float y)
     {
         var holder = UiWidgets.Rect(parent, name, Middle, new Vector2(900f, size * 1.6f), new Vector2(0f, y));
-        Title(holder.Transform, "Normal", normal, size, Middle, Vector2.Zero);
-        Title(holder.Transform, "Challenge", challenge, size, Middle, Vector2.Zero).SceneObject.SetActive(false);
+        Say(Title(holder.Transform, "Normal", normal, size, Middle, Vector2.Zero));
+        Say(Title(holder.Transform, "Challenge", challenge, size, Middle, Vector2.Zero)).SceneObject.SetActive(false);
     }
 
     /// <summary>Shown by the chest-room transition when three keys are held; its button closes the offer (menu 5).</summary>
@@ -123,9 +123,9 @@ internal sealed partial class GameHud
     {
         var panel = Layer("Chest Offer", false);
         panel.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.06f, 0.2f, 0.9f);
-        Title(panel, "Headline", "THREE KEYS!", 110, Middle, new Vector2(0f, 420f));
+        Say(Title(panel, "Headline", "chest.headline", 110, Middle, new Vector2(0f, 420f)));
         UiWidgets.Icon(panel, "Chest", widgets.Sprites.Chest, Middle, new Vector2(360f, 360f), new Vector2(0f, 120f));
-        Action(panel, "Claim", "OPEN LATER", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(MenuId.EndOfLevel));
+        Say(Action(panel, "Claim", "chest.claim", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(MenuId.EndOfLevel)));
     }
 
     /// <summary>Health ran out: the ball stays hidden until retry rebuilds the level.</summary>
@@ -134,8 +134,8 @@ internal sealed partial class GameHud
         var panel = Layer("No Balls", false);
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.noBallslUI = panel.SceneObject;
-        Title(panel, "Headline", "OUT OF BALLS", 110, Middle, new Vector2(0f, 260f));
-        Action(panel, "Retry", "RETRY", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel);
+        Say(Title(panel, "Headline", "no_balls.headline", 110, Middle, new Vector2(0f, 260f)));
+        Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel));
     }
 
     /// <summary>Panels of the next phase: present so the switches have something to switch.</summary>

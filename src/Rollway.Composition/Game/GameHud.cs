@@ -65,6 +65,19 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         return label;
     }
 
+    /// <summary>Shows the text under the key the label was made with, in the language in use.</summary>
+    private static TextLabel Say(TextLabel label)
+    {
+        label.SceneObject.AddComponent<LocalizedText>().Use(label.Text);
+        return label;
+    }
+
+    private static Button Say(Button button)
+    {
+        _ = Say(button.GetComponentInChildren<TextLabel>(includeInactive: true)!);
+        return button;
+    }
+
     private Button Action(Transform parent, string name, string caption, Color color, Vector2 anchor, Vector2 size, Vector2 offset, Action onClick)
     {
         var button = widgets.Button(parent, name, caption, color, anchor, size, offset);
@@ -77,10 +90,10 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     {
         var main = Layer("Main", true);
         manager.mainUI = main.SceneObject;
-        Title(main, "Title", "ROLLWAY", 150, Top, new Vector2(0f, -330f));
-        UiWidgets.Label(main, "Hint", "drag to steer", 48, Top, new Vector2(700f, 70f), new Vector2(0f, -500f));
+        Say(Title(main, "Title", "main.title", 150, Top, new Vector2(0f, -330f)));
+        Say(UiWidgets.Label(main, "Hint", "main.hint", 48, Top, new Vector2(700f, 70f), new Vector2(0f, -500f)));
         var extras = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 150f), new Vector2(0f, 420f));
-        manager.challenge_Button_UI = Action(extras.Transform, "Challenge Button", "CHALLENGE", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu)).SceneObject;
+        manager.challenge_Button_UI = Say(Action(extras.Transform, "Challenge Button", "main.challenge", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu))).SceneObject;
         BuildChallengeOffer(extras.Transform);
         var settings = UiWidgets.Rect(main, "Settings", TopLeft, new Vector2(400f, 120f), new Vector2(40f, -40f));
         BuildSwitches(settings.Transform);
@@ -93,8 +106,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private void BuildSwitches(Transform parent)
     {
         var anchor = new Vector2(0f, 0.5f);
-        var on = Action(parent, "Sound On", "SOUND ON", Go, anchor, new Vector2(300f, 100f), new Vector2(150f, 0f), () => Toggle(false));
-        var off = Action(parent, "Sound Off", "SOUND OFF", new Color(0.5f, 0.52f, 0.6f), anchor, new Vector2(300f, 100f), new Vector2(150f, 0f), () => Toggle(true));
+        var on = Say(Action(parent, "Sound On", "main.sound_on", Go, anchor, new Vector2(300f, 100f), new Vector2(150f, 0f), () => Toggle(false)));
+        var off = Say(Action(parent, "Sound Off", "main.sound_off", new Color(0.5f, 0.52f, 0.6f), anchor, new Vector2(300f, 100f), new Vector2(150f, 0f), () => Toggle(true)));
         (manager.soundOnBtn, manager.soundOffBtn) = (on.SceneObject, off.SceneObject);
     }
 
@@ -116,7 +129,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var button = tap.SceneObject.AddComponent<Button>();
         (button.TargetGraphic, button.Transition) = (catcher, ButtonTransition.None);
         button.OnClick.AddListener(manager.TapToPlay);
-        var prompt = Title(tap, "Prompt", "TAP TO PLAY", 84, Bottom, new Vector2(0f, 260f));
+        var prompt = Say(Title(tap, "Prompt", "tap.prompt", 84, Bottom, new Vector2(0f, 260f)));
         prompt.Color = new Color(1f, 0.95f, 0.7f);
     }
 }

@@ -15,6 +15,7 @@ internal static class GameManagers
 {
     public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level)
     {
+        AddTexts();
         new SceneObject("Quality").AddComponent<QualityManager>();
         AddLevelManager(context.Assets.ContentRoot, level);
         new SceneObject("Coins").AddComponent<CoinManager>();
@@ -24,12 +25,35 @@ internal static class GameManagers
         new SceneObject("Vibration").AddComponent<VibrationManager>();
         new SceneObject("Ads").AddComponent<AdsController>();
         new SceneObject("App Version").AddComponent<AppVersionManager>();
+        AddOutsideServices();
         new SceneObject("Rate Us").AddComponent<RateUsManager>();
         new SceneObject("Skin Unlocks").AddComponent<CharacterUnlockManager>();
         AddAnalytics();
         AddSound();
         AddThemes(catalog, materials, camera);
         AddCharacters();
+    }
+
+    /// <summary>The texts first: every label asks for its text as it is made.</summary>
+    private static void AddTexts()
+    {
+        var texts = new SceneObject("Texts").AddComponent<GameTexts>();
+        var holder = new SceneObject("Localization");
+        holder.SetActive(false);
+        var localization = holder.AddComponent<Localization>();
+        localization.English.AddListener(() => texts.Use("en-US"));
+        localization.Turkish.AddListener(() => texts.Use("tr-TR"));
+        localization.Russian.AddListener(() => texts.Use("ru-RU"));
+        holder.SetActive(true);
+    }
+
+    private static void AddOutsideServices()
+    {
+        var info = new SceneObject("App Info").AddComponent<AppInfo>();
+        (info.APP_NAME, info.BUNDLE_ID, info.APPSTORE_ID) = ("Rollway", "com.qzt.rollway", "0000000000");
+        (info.SUPPORT_EMAIL, info.PRIMACY_POLICY_LINK, info.THERMS_OF_SERVICE_LINK) = ("support@rollway.example", "https://rollway.example/privacy", "https://rollway.example/terms");
+        new SceneObject("Attribution").AddComponent<AttributionController>().devKey = "rollway-desktop";
+        new SceneObject("Social").AddComponent<SocialSdkController>();
     }
 
     // The reporter activates its binding when it wakes, so its key must be in place before that.

@@ -16,4 +16,22 @@ public sealed class PlatformServices
     /// none here and callers use <see cref="NullAnalyticsSdk"/>. Called at most once per app run.
     /// </summary>
     public Func<IAnalyticsSdk?>? AnalyticsBinding { get; set; }
+
+    public IAttributionSdk Attribution { get; set; } = NullAttributionSdk.Instance;
+
+    public ISocialSdk Social { get; set; } = NullSocialSdk.Instance;
+
+    public IStoreUpdateService StoreUpdate { get; set; } = NullStoreUpdateService.Instance;
+
+    public IUrlOpener UrlOpener { get; set; } = NullUrlOpener.Instance;
+
+    public IInternetReachability Internet { get; set; } = NullInternetReachability.Instance;
+
+    public RuntimePlatform Device { get; set; } = RuntimePlatform.Desktop;
+
+    /// <summary>The running app's version, as the store numbers it.</summary>
+    public string AppVersion { get; set; } = "1.0.0";
+
+    /// <summary>The language the device is set to, as a culture name ("tr-TR") or a language code ("tr").</summary>
+    public string SystemLanguage { get; set; } = "en";
 }

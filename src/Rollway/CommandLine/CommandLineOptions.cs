@@ -40,6 +40,9 @@ public sealed record CommandLineOptions
     /// <summary>The window's client size at start; null keeps the default portrait size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The language the game's texts are in, instead of the system's: a code such as "tr" or "ru-RU".</summary>
+    public string? Language { get; init; }
+
     /// <summary>The simulated ad network's fill rate, 0 to 1; null keeps the settings' value.</summary>
     public float? AdsFill { get; init; }
 

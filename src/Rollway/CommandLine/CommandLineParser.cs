@@ -64,7 +64,7 @@ public static class CommandLineParser
 
     private static bool IsValueFlag(string flag) =>
         flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
-            or "--challenge" or "--autopilot-limit" or "--write-icons" or "--ads-fill" or "--ads-latency";
+            or "--challenge" or "--autopilot-limit" or "--write-icons" or "--ads-fill" or "--ads-latency" or "--language";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -118,6 +118,10 @@ public static class CommandLineParser
                 return Seconds(value) is { } limit
                     ? (options with { AutopilotLimit = limit }, null)
                     : (options, $"--autopilot-limit wants a number of seconds above 0, not '{value}'");
+            case "--language":
+                return IsLanguageCode(value)
+                    ? (options with { Language = value }, null)
+                    : (options, $"--language wants a language code such as en, tr or ru-RU, not '{value}'");
             case "--ads-fill":
                 return Fraction(value) is { } fill
                     ? (options with { AdsFill = fill }, null)
@@ -146,6 +150,15 @@ public static class CommandLineParser
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) && seconds > 0f && float.IsFinite(seconds)
             ? seconds
             : null;
+
+    // Two or three letters, then optionally a region or script: "tr", "ru-RU", "pt_BR".
+    private static bool IsLanguageCode(string value)
+    {
+        var parts = value.Split('-', '_');
+        return parts.Length <= 2
+            && parts[0].Length is 2 or 3 && parts[0].All(char.IsAsciiLetter)
+            && (parts.Length == 1 || (parts[1].Length is >= 2 and <= 8 && parts[1].All(char.IsAsciiLetterOrDigit)));
+    }
 
     // A number from 0 to 1, with an optional decimal point.
     private static float? Fraction(string value) => Duration(value) is { } number && number <= 1f ? number : null;

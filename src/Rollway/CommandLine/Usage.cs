@@ -28,6 +28,8 @@ public static class Usage
         text.AppendLine("  --autopilot         play the level to its finish by synthetic drags, print the time");
         text.AppendLine("                      and the restarts; exit 0 when it finished, else 1");
         text.AppendLine("  --autopilot-limit S give up after S seconds of game time (default 240)");
+        text.AppendLine("  --language CODE     show the game's texts in CODE (en, tr, ru; others get English)");
+        text.AppendLine("                      instead of the system's language");
         text.AppendLine("  --ads-fill P        the simulated ad network fills loads with chance P (0 to 1)");
         text.AppendLine("  --ads-latency S     the simulated ad network takes S seconds per load");
         text.AppendLine("  --write-icons DIR   write the game's icon as PNGs, 16 to 512 pixels, into DIR");

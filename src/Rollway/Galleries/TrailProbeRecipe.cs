@@ -11,17 +11,18 @@ namespace Rollway.Galleries;
 
 /// <summary>
 /// Checks the particle trail: a red ball circles anticlockwise (seen from above) over a dark ground,
-/// leaving a pale trail. At <see cref="ShotFrame"/> it passes the circle's near point, moving right
-/// on screen, so its trail lies to its left and fades away from it.
+/// leaving a pale trail. At <see cref="ShotTime"/> it passes the circle's near point, moving right
+/// on screen, so its trail lies to its left and fades away from it, and the probe quits there: the
+/// picture taken as the window closes shows the same trail however fast the machine draws.
 /// </summary>
 public sealed class TrailProbeRecipe : ISceneRecipe
 {
-    public const int ShotFrame = 120;
+    public const float ShotTime = 2f;
     public const float BallRadius = 0.5f;
     public const float CircleRadius = 3.5f;
 
-    // Units a frame; counted in frames so that the ball is in the same place in every run.
-    private const float Speed = 0.07f;
+    // Units a second of game time, which the trail's particles age by as well.
+    private const float Speed = 4.2f;
 
     public string Name => "probe-trail";
 
@@ -46,24 +47,32 @@ public sealed class TrailProbeRecipe : ISceneRecipe
         var trail = BallTrail.Add("Trail", BallRadius, new Color(0.85f, 0.97f, 1f, 0.95f), new Color(0.45f, 0.8f, 1f), 1.2f);
         var driver = ball.AddComponent<CircleDriver>();
         driver.trail = trail;
-        driver.Place(0);
+        driver.Place(0f);
     }
 
     private sealed class CircleDriver : Component
     {
         public ParticleEffect? trail;
 
-        public void Place(long frame)
+        public void Place(float time)
         {
             // Angle −90° is the near point of the circle, where the ball heads towards +x.
-            var angle = (-MathF.PI / 2f) + ((frame - ShotFrame) * Speed / CircleRadius);
+            var angle = (-MathF.PI / 2f) + ((time - ShotTime) * Speed / CircleRadius);
             var centre = new Vector3(CircleRadius * MathF.Cos(angle), BallRadius, 2f + (CircleRadius * MathF.Sin(angle)));
             var heading = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
             Transform.Position = centre;
-            Transform.Rotation = Rotation.LookRotation(heading) * Rotation.Euler(frame * Speed / BallRadius * Rotation.Rad2Deg, 0f, 0f);
+            Transform.Rotation = Rotation.LookRotation(heading) * Rotation.Euler(time * Speed / BallRadius * Rotation.Rad2Deg, 0f, 0f);
             BallTrail.Follow(trail!, centre, BallRadius);
         }
 
-        protected override void Update() => Place(Context.Clock.FrameCount);
+        protected override void Update()
+        {
+            var time = MathF.Min(Context.Clock.Time, ShotTime);
+            Place(time);
+            if (time >= ShotTime)
+            {
+                Context.RequestQuit();
+            }
+        }
     }
 }

@@ -42,4 +42,15 @@ internal static class AnalyticsSchema
             condition TEXT NOT NULL,
             stack_trace TEXT NOT NULL);
         """;
+
+    /// <summary>What the desktop's stand-ins for the outside services were told, one row a call.</summary>
+    public const string CreateServiceCalls = """
+        PRAGMA journal_mode = WAL;
+        CREATE TABLE IF NOT EXISTS service_calls (
+            id INTEGER PRIMARY KEY,
+            time TEXT NOT NULL,
+            service TEXT NOT NULL,
+            call TEXT NOT NULL,
+            detail TEXT NOT NULL);
+        """;
 }

@@ -9,9 +9,10 @@ namespace Rollway.Services;
 
 /// <summary>
 /// Puts the desktop's services into an engine context: vibration, the SQLite analytics binding,
-/// the simulated ad network with its keys from configuration, the sound device (window runs) and
-/// the WAV file (<c>--audio-out</c>). Owns what it opened and
-/// closes it on dispose, after the run has ended.
+/// the simulated ad network with its keys from configuration, attribution, social, store update,
+/// link opener, reachability, the language and version the game runs with, the sound device
+/// (window runs) and the WAV file (<c>--audio-out</c>). Owns what it opened and closes it on
+/// dispose, after the run has ended.
 /// </summary>
 public sealed class DesktopPlatform : IDisposable
 {
@@ -35,6 +36,7 @@ public sealed class DesktopPlatform : IDisposable
         platform.Vibration = new DesktopVibration(context.Settings, () => clock.RealtimeSinceStartup);
         context.Platform.Vibration = platform.Vibration;
         context.Platform.AnalyticsBinding = () => platform.Own(SqliteAnalyticsSdk.TryOpen(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
+        platform.AttachOutsideServices(context, dataDirectory, options.Language);
         if (!options.Autopilot)
         {
             platform.AdNetwork = new SimulatedAdNetwork(context, AdNetworkSettings.Read(context.Settings, options.AdsFill, options.AdsLatency), context.Random.Seed);
@@ -65,6 +67,20 @@ public sealed class DesktopPlatform : IDisposable
         }
 
         owned.Clear();
+    }
+
+    private void AttachOutsideServices(EngineContext context, string dataDirectory, string? language)
+    {
+        var journal = Own(ServiceJournal.Open(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)))!;
+        var services = context.Platform;
+        services.AppVersion = DesktopStoreUpdate.RunningVersion(dataDirectory, Hosting.BuildVersion.Number);
+        services.SystemLanguage = language ?? SystemLanguage.Read(Environment.GetEnvironmentVariable);
+        services.Attribution = new DesktopAttribution(journal);
+        services.Social = new DesktopSocial(journal);
+        services.StoreUpdate = new DesktopStoreUpdate(dataDirectory, services.AppVersion, journal);
+        services.UrlOpener = new DesktopUrlOpener();
+        services.Internet = new DesktopInternetReachability();
+        DebugLog.Info($"version {services.AppVersion}, language {services.SystemLanguage}");
     }
 
     private T? Own<T>(T? resource)

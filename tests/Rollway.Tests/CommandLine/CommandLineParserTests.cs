@@ -20,6 +20,8 @@ public sealed class CommandLineParserTests
         { ["--headless", "--autopilot", "--autopilot-limit", "30.5"], new CommandLineOptions { Headless = true, Autopilot = true, AutopilotLimit = 30.5f } },
         { ["--ads-fill", "0", "--ads-latency", "2.5"], new CommandLineOptions { AdsFill = 0f, AdsLatency = 2.5f } },
         { ["--autopilot", "--scene", "game"], new CommandLineOptions { Autopilot = true } },
+        { ["--language", "tr"], new CommandLineOptions { Language = "tr" } },
+        { ["--language", "ru-RU"], new CommandLineOptions { Language = "ru-RU" } },
     };
 
     public static TheoryData<string[], bool, (int, int)?, SceneArguments> DisplayAndSceneArguments => new()
@@ -35,6 +37,8 @@ public sealed class CommandLineParserTests
     public static TheoryData<string[], string> BadArguments => new()
     {
         { ["--full-screen"], "unknown flag '--full-screen'" },
+        { ["--language", "russian"], "--language wants a language code such as en, tr or ru-RU, not 'russian'" },
+        { ["--language", "tr-TR-x"], "--language wants a language code such as en, tr or ru-RU, not 'tr-TR-x'" },
         { ["--fullscreen", "--fullscreen"], "--fullscreen is given more than once" },
         { ["--theme", "-1"], "--theme wants a theme number from 0, not '-1'" },
         { ["--sky", "two"], "--sky wants a sky number from 0, not 'two'" },

@@ -68,7 +68,8 @@ public sealed class RenderingWindowTests : IDisposable
     public void The_trail_lies_behind_the_ball_and_fades_away_from_it()
     {
         SkipWithoutWindow();
-        var shot = Shot("probe-trail", TrailProbeRecipe.ShotFrame);
+        // The probe quits by itself at its shot time; the frame count only bounds the run.
+        var shot = Shot("probe-trail", (int)(TrailProbeRecipe.ShotTime * 60f * 4f));
         var ball = shot.Find((r, g, b) => r > 150 && g < 90 && b < 90);
         Assert.True(ball.Count > 500, $"{ball.Count} ball pixels");
         var radius = Math.Sqrt(ball.Count / Math.PI);
