@@ -3,24 +3,47 @@ using Rollway.Engine.Input;
 
 namespace Rollway.Backend.Input;
 
-/// <summary>The window's keyboard, key by key.</summary>
+/// <summary>
+/// The window's keyboard, key by key. Raylib keeps only each key's state at its poll, so a press and
+/// release between two polls (a quick tap) shows only in its queue of keys pressed; that queue is
+/// read once a frame, when the first key is asked for.
+/// </summary>
 public sealed class RaylibKeySource : IKeySource
 {
+    private static readonly Key First = Enum.GetValues<Key>()[0];
+    private readonly HashSet<KeyboardKey> queued = [];
+
     public KeyState Read(Key key)
     {
+        if (key == First)
+        {
+            TakeQueue();
+        }
+
         var raylibKey = ToRaylib(key);
-        var state = Raylib.IsKeyDown(raylibKey) ? KeyState.Held : KeyState.None;
-        if (Raylib.IsKeyPressed(raylibKey))
+        var held = Raylib.IsKeyDown(raylibKey);
+        var state = held ? KeyState.Held : KeyState.None;
+        var tapped = queued.Contains(raylibKey);
+        if (Raylib.IsKeyPressed(raylibKey) || tapped)
         {
             state |= KeyState.Pressed;
         }
 
-        if (Raylib.IsKeyReleased(raylibKey))
+        if (Raylib.IsKeyReleased(raylibKey) || (tapped && !held))
         {
             state |= KeyState.Released;
         }
 
         return state;
+    }
+
+    private void TakeQueue()
+    {
+        queued.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            queued.Add((KeyboardKey)key);
+        }
     }
 
     private static KeyboardKey ToRaylib(Key key) => key switch

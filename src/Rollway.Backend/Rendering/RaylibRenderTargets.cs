@@ -10,7 +10,8 @@ namespace Rollway.Backend.Rendering;
 /// all when the renderer goes away). The screen is the frame target.
 /// A camera whose picture an image effect hands on to the screen, into a target of the screen's size,
 /// draws straight into the frame instead while the frame is still empty: the copy onto the screen
-/// is then already done, and a full-screen copy is dear on a software renderer.
+/// is then already done, and a full-screen copy is dear on a software renderer. A frame drawn into
+/// the window is captured by drawing the scene once more.
 /// </summary>
 internal sealed class RaylibRenderTargets(FrameTarget frame) : IRenderTargetBackend
 {
@@ -19,6 +20,12 @@ internal sealed class RaylibRenderTargets(FrameTarget frame) : IRenderTargetBack
     private bool frameDrawn;
 
     public int Blits { get; private set; }
+
+    /// <summary>
+    /// Draws the scene as it stands into a capture: a frame drawn straight into the window keeps no
+    /// picture to copy, and the scene has not changed since it was shown.
+    /// </summary>
+    public Action<RenderTexture2D>? RedrawInto { get; set; }
 
     public RenderTexture2D Get(EngineRenderTexture texture) => texture == drawnInFrame ? frame.Texture : targets[texture];
 
@@ -65,6 +72,12 @@ internal sealed class RaylibRenderTargets(FrameTarget frame) : IRenderTargetBack
     public void CaptureLastFrame(EngineRenderTexture target)
     {
         var destination = targets[target];
+        if (frame.IsWindow && RedrawInto is { } redraw)
+        {
+            redraw(destination);
+            return;
+        }
+
         if (!frame.IsReady)
         {
             Raylib.BeginTextureMode(destination);

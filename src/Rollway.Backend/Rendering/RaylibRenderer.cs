@@ -10,8 +10,8 @@ using EngineRenderTexture = Rollway.Engine.Rendering.RenderTexture;
 namespace Rollway.Backend.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes through every enabled camera into the frame target at the render size,
-/// then presents that scaled onto the window. Per camera: the sun's shadow map, the clear (colour or
+/// Draws the loaded scenes through every enabled camera into the frame target at the render size
+/// (the window itself when that is the window's size), then presents an off-screen one scaled onto the window. Per camera: the sun's shadow map, the clear (colour or
 /// sky), the opaque renderers in view, then the blended ones far to near, then the particles. Meshes,
 /// textures and render targets are uploaded on first use and owned here until unused for a while or
 /// until disposed.
@@ -41,7 +41,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     public RaylibRenderer()
     {
-        backend = new RaylibRenderTargets(frameTarget);
+        backend = new RaylibRenderTargets(frameTarget) { RedrawInto = RedrawInto };
         Targets = new RenderTargets(backend);
     }
 
@@ -61,17 +61,8 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         this.context = context;
         frame++;
         Stats.Reset();
-        frameTarget.Ensure(context.Screen.Width, context.Screen.Height);
-        backend.BeginFrame();
-        if (context.Cameras.All.Count == 0)
-        {
-            ClearFrame();
-        }
-
-        Collect(context.Scenes.LoadedScenes);
-        cameraPass.Run(context, this);
-        items.Clear();
-        particles.Clear();
+        frameTarget.Ensure(context.Screen.Width, context.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset);
+        DrawScene(context);
         Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset) + backend.TakeBlits();
         ui.Draw(context, textures, backend, frame);
         Targets.EndFrame();
@@ -111,6 +102,35 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         shadowMap.Dispose();
         sky.Dispose();
         shader.Dispose();
+    }
+
+    private void DrawScene(EngineContext context)
+    {
+        backend.BeginFrame();
+        if (context.Cameras.All.Count == 0)
+        {
+            ClearFrame();
+        }
+
+        Collect(context.Scenes.LoadedScenes);
+        cameraPass.Run(context, this);
+        items.Clear();
+        particles.Clear();
+    }
+
+    private void RedrawInto(RenderTexture2D destination)
+    {
+        if (context is null)
+        {
+            Raylib.BeginTextureMode(destination);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndTextureMode();
+            return;
+        }
+
+        frameTarget.Redirect(destination);
+        DrawScene(context);
+        frameTarget.EndRedirect();
     }
 
     private void ClearFrame()

@@ -25,7 +25,6 @@ internal static class RenderTargetDrawing
     {
         Raylib.BeginTextureMode(destination);
         Rlgl.DisableDepthTest();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         DrawUpright(source, new Rectangle(0f, 0f, destination.Texture.Width, destination.Texture.Height));
         Raylib.EndTextureMode();
     }

@@ -12,12 +12,12 @@ public static class AutopilotRun
 {
     /// <param name="level">The 1-based normal level, or null for the saved one.</param>
     /// <param name="challenge">The challenge level to play instead, or null.</param>
-    public static AutopilotOutcome Play(int? level, int? challenge, int seed, float limit = LevelPilot.DefaultLimit)
+    public static AutopilotOutcome Play(int? level, int? challenge, int seed, float limit = LevelPilot.DefaultLimit, AutopilotHand hand = AutopilotHand.Free)
     {
         // The pilot's outcome tells of logged faults itself.
         using var host = new HeadlessHost(new EngineOptions { Seed = seed }) { FrameDelta = 1f / 60f, FailOnUnexpectedLog = false };
         GameScene.Build(host.Context, level, challenge);
-        var pilot = new LevelPilot(host.Context, challenge, limit, linger: 0f);
+        var pilot = new LevelPilot(host.Context, challenge, limit, linger: 0f, hand);
         host.Context.Input.Source = pilot;
         while (!pilot.IsDone)
         {

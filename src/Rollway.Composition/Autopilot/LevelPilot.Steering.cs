@@ -90,7 +90,7 @@ public sealed partial class LevelPilot
         var range = airborne ? ball.dragAirRange : ball.dragRange;
         if (range > 0.001f && ball.maxAcceleration > 0f)
         {
-            hand.Drag(PointerMove(Math.Clamp(x * steps, -1f, 1f), Math.Clamp(y * steps, -1f, 1f), range, camera), context.Screen);
+            hand.Steer(new Vector2(x, y), steps, FullSwipe(range, camera));
         }
     }
 
@@ -167,13 +167,13 @@ public sealed partial class LevelPilot
         return alongDeck - (Vector3.Dot(alongDeck, travel) * travel);
     }
 
-    /// <summary>The pixels that make the input driver read sideways <paramref name="x"/> and forward <paramref name="y"/> in one step.</summary>
-    private Vector2 PointerMove(float x, float y, float range, Camera camera)
+    /// <summary>The pixels of pointer travel in one step that make the input driver read 1 sideways and forward.</summary>
+    private Vector2 FullSwipe(float range, Camera camera)
     {
         var k = 2f / range;
         var screen = context.Screen;
         var aspect = screen.Width > 0 ? screen.Height / (float)screen.Width : 1f;
-        return new Vector2(x * camera.PixelWidth / k, y * camera.PixelHeight / (k * aspect));
+        return new Vector2(camera.PixelWidth / k, camera.PixelHeight / (k * aspect));
     }
 
     /// <summary>The physics steps this frame will run, read off the clock before they run.</summary>

@@ -21,7 +21,7 @@ public sealed partial class LevelPilot : IPointerSource
     public const float DefaultLimit = 240f;
 
     private readonly EngineContext context;
-    private readonly PilotHand hand = new();
+    private readonly IPilotHand hand;
     private readonly LoggedFaults faults;
     private readonly int? challenge;
     private readonly float limit;
@@ -38,9 +38,11 @@ public sealed partial class LevelPilot : IPointerSource
     /// <param name="challenge">The challenge level being played, or null for the normal one.</param>
     /// <param name="limit">Game seconds from the start of the run after which the pilot gives up.</param>
     /// <param name="linger">Real seconds the run goes on after the outcome, for a watcher to see the end.</param>
-    public LevelPilot(EngineContext context, int? challenge, float limit, float linger)
+    /// <param name="handKind">How the hand may move; a keyboard hand takes over the context's keys.</param>
+    public LevelPilot(EngineContext context, int? challenge, float limit, float linger, AutopilotHand handKind = AutopilotHand.Free)
     {
         this.context = context;
+        hand = NewHand(context, handKind);
         this.challenge = challenge;
         this.limit = limit;
         this.linger = linger;
@@ -48,6 +50,21 @@ public sealed partial class LevelPilot : IPointerSource
     }
 
     public AutopilotOutcome? Outcome { get; private set; }
+
+    private static IPilotHand NewHand(EngineContext context, AutopilotHand kind)
+    {
+        switch (kind)
+        {
+            case AutopilotHand.Human:
+                return new HumanHand(context);
+            case AutopilotHand.Keyboard:
+                var keyboard = new KeyboardHand(context);
+                context.Keys.Source = keyboard.Keys;
+                return keyboard;
+            default:
+                return new FreeHand();
+        }
+    }
 
     public bool IsDone => Outcome is not null && context.Clock.RealtimeSinceStartup - endedAt >= linger;
 
@@ -70,6 +87,9 @@ public sealed partial class LevelPilot : IPointerSource
         var outcome = Outcome ?? NotCompleted(string.Create(CultureInfo.InvariantCulture, $": the run ended after {context.Clock.TimeAsDouble:0.0} s of game time, {Stuck()}"));
         return faults.Count == 0 ? outcome : new AutopilotOutcome(false, outcome.Line + Environment.NewLine + "the run failed: " + faults.Describe());
     }
+
+    /// <summary>True when the run logged an error or exception line no one expected.</summary>
+    public bool LoggedFaults => faults.Count > 0;
 
     /// <summary>The physics world's state hash, the same for two runs that went alike.</summary>
     public uint PhysicsHash() => PhysicsWorld.Of(context).StateHash();

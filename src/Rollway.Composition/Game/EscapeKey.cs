@@ -1,16 +1,19 @@
 using com.qzt.game;
+using Rollway.Composition.Options;
 using Rollway.Engine.Input;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.Composition.Game;
 
 /// <summary>
-/// Esc does on the desktop what the pause button and the resume button do: it pauses a level being
+/// Esc (or a pad's Start) does on the desktop what the pause button and the resume button do: it pauses a level being
 /// played and resumes a paused one. Elsewhere it does nothing.
 /// </summary>
 internal sealed class EscapeKey : Component
 {
     public GameManager? game;
+
+    public OptionsPanel? options;
 
     /// <summary>What one press of Esc does to <paramref name="manager"/>'s menus.</summary>
     private static void Press(GameManager manager)
@@ -27,10 +30,19 @@ internal sealed class EscapeKey : Component
 
     protected override void Update()
     {
-        if (game != null && KeyboardInput.Current.WasPressed(Key.Escape))
+        if (game == null || !SteeringInput.Current.PausePressed)
         {
-            Press(game);
+            return;
         }
+
+        // Over the options, Esc closes them first.
+        if (options is { IsActiveAndEnabled: true })
+        {
+            options.Close();
+            return;
+        }
+
+        Press(game);
     }
 
     private static bool IsShown(SceneObject? panel) => panel != null && panel.ActiveInHierarchy;

@@ -16,7 +16,8 @@ internal sealed partial class GameHud
         var coins = Layer("Coins", true);
         manager.coinsUI = coins.SceneObject;
         var pill = widgets.Panel(coins, "Coin Pill", TopRight, new Vector2(320f, 110f), new Vector2(-36f, -40f), UiWidgets.Ink);
-        UiWidgets.Icon(pill.Transform, "Coin", widgets.Sprites.Coin, new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(8f, 0f));
+        var icon = UiWidgets.Icon(pill.Transform, "Coin", widgets.Sprites.Coin, new Vector2(0f, 0.5f), new Vector2(100f, 100f), new Vector2(8f, 0f));
+        purseCoin = UiWidgets.Rect(icon.Transform, "Target", Middle, Vector2.Zero);
         var count = UiWidgets.Label(pill.Transform, "Count", "0", 56, new Vector2(1f, 0.5f), new Vector2(200f, 90f), new Vector2(-26f, 0f), TextAlignment.Right);
         count.Bold = true;
         manager.coinText = count;
@@ -29,6 +30,13 @@ internal sealed partial class GameHud
         {
             manager.keyIcons.Add(UiWidgets.Icon(slots.Transform, "Key " + i, widgets.Sprites.KeyEmpty, new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(20f + (i * 104f), 0f)));
         }
+    }
+
+    /// <summary>The purse and the keys draw over the end card and the chest room, where coins fly into the purse.</summary>
+    private void RaiseCounters()
+    {
+        manager.coinsUI!.Transform.SetAsLastSibling();
+        manager.keysUI!.Transform.SetAsLastSibling();
     }
 
     /// <summary>Level number, health and the coins of this run; health entries sit two levels below the bar.</summary>
@@ -77,56 +85,12 @@ internal sealed partial class GameHud
         var exit = Say(Action(panel, "Exit Challenge", "pause.exit_challenge", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge));
         panel.SceneObject.AddComponent<ChallengeExitButton>().exitButton = exit.SceneObject;
         pausePanel = panel;
+        optionButtons.Add(widgets.Button(panel, "Options Button", "OPTIONS", UiWidgets.Ink, Middle, new Vector2(560f, 140f), new Vector2(0f, -420f)));
     }
 
     /// <summary>A small button on the pause panel that opens the ad network's debugger.</summary>
     private Button BuildAdDebugButton() =>
         Say(widgets.Button(pausePanel!, "Ad Debugger", "pause.ads_debug", new Color(0.3f, 0.3f, 0.36f), Bottom, new Vector2(300f, 90f), new Vector2(0f, 80f), 36));
-
-    /// <summary>Children: 0 header (0 and 1 each with a normal and a challenge text, 2 the reward), 1 note, 2 stars, 3 chest, 4 buttons.</summary>
-    private void BuildComplete()
-    {
-        var panel = Layer("Complete", false);
-        panel.SceneObject.AddComponent<Image>().Color = Dim;
-        manager.completeUI = panel.SceneObject;
-        var header = UiWidgets.Rect(panel, "Header", Middle, new Vector2(900f, 900f), new Vector2(0f, 180f));
-        TwinTexts(header.Transform, "Headline", "complete.headline", "complete.headline_challenge", 96, 300f);
-        TwinTexts(header.Transform, "Subline", "complete.subline", "complete.subline_challenge", 52, 180f);
-        var reward = widgets.Panel(header.Transform, "Reward", Middle, new Vector2(520f, 150f), new Vector2(0f, 20f), UiWidgets.Ink);
-        UiWidgets.Icon(reward.Transform, "Coin", widgets.Sprites.Coin, new Vector2(0f, 0.5f), new Vector2(130f, 130f), new Vector2(14f, 0f));
-        var sum = UiWidgets.Label(reward.Transform, "Sum", "0", 84, new Vector2(1f, 0.5f), new Vector2(330f, 120f), new Vector2(-30f, 0f), TextAlignment.Right);
-        sum.Bold = true;
-        manager.levelCompleteCollectedTexts.Add(sum);
-
-        var note = UiWidgets.Rect(panel, "Note", Middle, new Vector2(700f, 80f), new Vector2(0f, -80f));
-        Say(UiWidgets.Label(note.Transform, "Coins Saved", "complete.coins_saved", 44, Middle, new Vector2(700f, 70f)));
-        var stars = UiWidgets.Rect(panel, "Stars", Middle, new Vector2(420f, 130f), new Vector2(0f, 560f));
-        for (var i = 0; i < 3; i++)
-        {
-            UiWidgets.Icon(stars.Transform, "Star " + i, widgets.Sprites.Star, new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(i * 150f, 0f));
-        }
-
-        UiWidgets.Rect(panel, "Chest Slot", Middle, new Vector2(10f, 10f));
-        var buttons = UiWidgets.Rect(panel, "Buttons", Middle, new Vector2(700f, 200f), new Vector2(0f, -320f));
-        Say(Action(buttons.Transform, "Next Level", "complete.next", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel));
-    }
-
-    private static void TwinTexts(Transform parent, string name, string normal, string challenge, int size, float y)
-    {
-        var holder = UiWidgets.Rect(parent, name, Middle, new Vector2(900f, size * 1.6f), new Vector2(0f, y));
-        Say(Title(holder.Transform, "Normal", normal, size, Middle, Vector2.Zero));
-        Say(Title(holder.Transform, "Challenge", challenge, size, Middle, Vector2.Zero)).SceneObject.SetActive(false);
-    }
-
-    /// <summary>Shown by the chest-room transition when three keys are held; its button closes the offer (menu 5).</summary>
-    private void BuildChestOffer()
-    {
-        var panel = Layer("Chest Offer", false);
-        panel.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.06f, 0.2f, 0.9f);
-        Say(Title(panel, "Headline", "chest.headline", 110, Middle, new Vector2(0f, 420f)));
-        UiWidgets.Icon(panel, "Chest", widgets.Sprites.Chest, Middle, new Vector2(360f, 360f), new Vector2(0f, 120f));
-        Say(Action(panel, "Claim", "chest.claim", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -240f), () => manager.SetMenuUI(MenuId.EndOfLevel)));
-    }
 
     /// <summary>Health ran out: the ball stays hidden until retry rebuilds the level.</summary>
     private void BuildNoBalls()
@@ -135,7 +99,7 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.noBallslUI = panel.SceneObject;
         Say(Title(panel, "Headline", "no_balls.headline", 110, Middle, new Vector2(0f, 260f)));
-        Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel));
+        tapButtons.Add(Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel)));
     }
 
     /// <summary>Panels of the next phase: present so the switches have something to switch.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.qzt.game;
+using Rollway.Composition.Options;
 using Rollway.Composition.Pieces;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
@@ -24,9 +25,17 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private static readonly Color Violet = new(0.55f, 0.42f, 0.95f);
     private static readonly Color Dim = new(0.03f, 0.04f, 0.1f, 0.62f);
 
+    private RectTransform? purseCoin;
+    private readonly List<Button> tapButtons = [];
+    private readonly List<Button> optionButtons = [];
     private Transform? pausePanel;
 
-    public static void Build(UiWidgets widgets, GameManager manager, Transform root)
+    /// <summary>The buttons a tap key presses, a later one lying over an earlier one.</summary>
+    public IReadOnlyList<Button> TapButtons => tapButtons;
+
+    public OptionsPanel? Options { get; private set; }
+
+    public static GameHud Build(UiWidgets widgets, GameManager manager, Transform root)
     {
         var hud = new GameHud(widgets, manager, root);
         hud.BuildTapToPlay();
@@ -35,7 +44,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.BuildGameBar();
         hud.BuildPause();
         hud.BuildComplete();
-        hud.BuildChestOffer();
+        hud.BuildChestRoom();
+        hud.RaiseCounters();
         hud.BuildNoBalls();
         hud.BuildChallengeList();
         hud.BuildSkipLevel();
@@ -48,6 +58,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         }
 
         hud.BuildFreezeFrame();
+        hud.BuildOptions();
+        return hud;
     }
 
     private Transform Layer(string name, bool active)
@@ -102,6 +114,18 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         UiWidgets.Icon(main, "Star", widgets.Sprites.Star, TopRight, new Vector2(110f, 110f), new Vector2(-50f, -340f));
     }
 
+    /// <summary>The options screen over everything, opened by the main menu's and the pause panel's buttons.</summary>
+    private void BuildOptions()
+    {
+        var options = Options = OptionsPanel.Build(widgets, root);
+        foreach (var button in optionButtons)
+        {
+            button.OnClick.AddListener(options.Open);
+        }
+
+        tapButtons.Add(options.BackButton!);
+    }
+
     /// <summary>One sound switch: the shown button says the state, a click flips music and effects together.</summary>
     private void BuildSwitches(Transform parent)
     {
@@ -129,7 +153,11 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var button = tap.SceneObject.AddComponent<Button>();
         (button.TargetGraphic, button.Transition) = (catcher, ButtonTransition.None);
         button.OnClick.AddListener(manager.TapToPlay);
+        tapButtons.Add(button);
         var prompt = Say(Title(tap, "Prompt", "tap.prompt", 84, Bottom, new Vector2(0f, 260f)));
         prompt.Color = new Color(1f, 0.95f, 0.7f);
+
+        // On the tap layer, which shows with the main menu and after a fall; as its child it takes its clicks before the tap does.
+        optionButtons.Add(widgets.Button(tap, "Options Button", "OPTIONS", UiWidgets.Ink, TopRight, new Vector2(300f, 110f), new Vector2(-190f, -70f), 40));
     }
 }

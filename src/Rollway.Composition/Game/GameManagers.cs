@@ -13,7 +13,7 @@ namespace Rollway.Composition.Game;
 /// <summary>One of each manager the game manager reaches at start-up, with the default ball and trail.</summary>
 internal static class GameManagers
 {
-    public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level)
+    public static void Build(EngineContext context, ThemeCatalog catalog, GalleryMaterials materials, Camera camera, int? level, GameSoundsMaking sounds)
     {
         AddTexts();
         new SceneObject("Quality").AddComponent<QualityManager>();
@@ -29,7 +29,7 @@ internal static class GameManagers
         new SceneObject("Rate Us").AddComponent<RateUsManager>();
         new SceneObject("Skin Unlocks").AddComponent<CharacterUnlockManager>();
         AddAnalytics();
-        AddSound();
+        AddSound(sounds);
         AddThemes(catalog, materials, camera);
         AddCharacters();
     }
@@ -78,7 +78,7 @@ internal static class GameManagers
         }
     }
 
-    private static void AddSound()
+    private static void AddSound(GameSoundsMaking sounds)
     {
         var holder = new SceneObject("Sound");
         holder.SetActive(false);
@@ -87,7 +87,7 @@ internal static class GameManagers
         sound.sfxSource = new SceneObject("Effects", holder.Transform).AddComponent<AudioSource>();
         sound.specialSfxSource = new SceneObject("Special effects", holder.Transform).AddComponent<AudioSource>();
         sound.rollfxSource = new SceneObject("Rolling", holder.Transform).AddComponent<AudioSource>();
-        com.qzt.game.GameSounds.Create().ApplyTo(sound);
+        sounds.ApplyTo(sound);
         holder.SetActive(true);
     }
 
@@ -113,8 +113,11 @@ internal static class GameManagers
 
         var trails = new SceneObject("Trails");
         trails.SetActive(false);
-        var trail = new SceneObject("Trail_Default", trails.Transform);
-        trail.AddComponent<CharacterTrail>().isFree = true;
+        for (var i = 0; i < TrailLooks.All.Length; i++)
+        {
+            var item = new SceneObject(TrailLooks.All[i].Name, trails.Transform).AddComponent<CharacterTrail>();
+            (item.characterName, item.isFree) = (i == 0 ? string.Empty : TrailLooks.All[i].Name, i == 0);
+        }
 
         var manager = new SceneObject("Characters").AddComponent<CharacterManager>();
         (manager.charactersTemplate, manager.trailsTemplate) = (balls, trails);

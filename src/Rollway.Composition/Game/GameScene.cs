@@ -1,8 +1,10 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
 using com.qzt.game;
+using Rollway.Composition.Options;
 using Rollway.Composition.Pieces;
 using Rollway.Composition.Sprites;
+using Rollway.Composition.View;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Mathematics;
@@ -27,25 +29,42 @@ public static class GameScene
 
     /// <param name="level">A 1-based level to start at, saved as the progress as level select does.</param>
     /// <param name="challenge">A challenge level to open instead of the normal one.</param>
-    public static void Build(EngineContext context, int? level = null, int? challenge = null)
+    /// <param name="quality">A quality level to play at instead of the one the machine gets.</param>
+    /// <param name="musicMayComeLater">Show the game before the music is made (a window); headless runs wait for it.</param>
+    public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null, bool musicMayComeLater = false)
     {
-        var catalog = new ThemeCatalog();
+        // Sounds, sprites and the themes' textures are pure computation and the slowest part of start-up: made side by side.
+        var sounds = new GameSoundsMaking(musicMayComeLater);
+        var sprites = Task.Run(UiSpriteSet.Create);
+        var themes = Task.Run(() => new ThemeCatalog());
         var materials = new GalleryMaterials();
         LevelAssets.RegisterIn(context.Assets, materials);
         context.RenderSettings.Fog = true;
         context.RenderSettings.AmbientColor = new Color(0.46f, 0.48f, 0.56f);
 
+        var catalog = themes.GetAwaiter().GetResult();
         var camera = ScenePieces.AddMainCamera(new Vector3(0f, 4f, -7f), Rotation.Euler(18f, 0f, 0f), Color.White);
         var ball = GameBall.Build(BallName, camera);
-        GameManagers.Build(context, catalog, materials, camera, level);
+        GameManagers.Build(context, catalog, materials, camera, level, sounds);
+        if (quality is { } chosen)
+        {
+            QualityManager.Instance?.SetQuality(chosen);
+        }
+
         var game = NewGameManager(ball);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         var animation = canvas.AddComponent<AnimationPlayer>();
         animation.Clips = MenuClips.Build();
         game.animationUI = animation;
-        GameHud.Build(new UiWidgets(UiSpriteSet.Create()), game, canvas.Transform);
-        canvas.AddComponent<EscapeKey>().game = game;
+        var hud = GameHud.Build(new UiWidgets(sprites.GetAwaiter().GetResult()), game, canvas.Transform);
+        var escape = canvas.AddComponent<EscapeKey>();
+        (escape.game, escape.options) = (game, hud.Options);
+        var menuKeys = canvas.AddComponent<MenuKeys>();
+        (menuKeys.game, menuKeys.tapButtons) = (game, hud.TapButtons);
+        canvas.AddComponent<DragCapture>().game = game;
+        camera.SceneObject.AddComponent<ClearView>().game = game;
+        new PlayerOptions(context).ApplyAll();
         game.SceneObject.SetActive(true);
         if (challenge is { } number)
         {

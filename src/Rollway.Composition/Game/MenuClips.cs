@@ -4,7 +4,7 @@ using Rollway.Engine.Curves;
 
 namespace Rollway.Composition.Game;
 
-/// <summary>The menu transitions, played on the canvas: each switches its panels and eases the incoming one in.</summary>
+/// <summary>The menu transitions, played on the canvas: each switches its panels and eases the incoming one in; the chest room hides the key counter, whose keys it shows itself.</summary>
 internal static class MenuClips
 {
     private const float Length = 0.35f;
@@ -15,10 +15,10 @@ internal static class MenuClips
     public static List<AnimationClip> Build() =>
     [
         Clip(GameManager.ClipMainToPlay, on: ["Game Bar", "Pause Button"], off: ["Main", "Complete"]),
-        Clip(GameManager.ClipToComplete, on: ["Complete"], off: ["Game Bar", "Pause Button", "Tap To Play", "Chest Offer"], slideIn: "Complete/Header"),
-        Clip(GameManager.ClipToChestOffer, on: ["Complete", "Chest Offer"], off: ["Game Bar", "Pause Button", "Tap To Play"], slideIn: "Chest Offer/Chest"),
-        Clip(GameManager.ClipChestOfferClosed, on: ["Complete"], off: ["Chest Offer"]),
-        Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Offer", "Pause Panel", "Challenge List"]),
+        Clip(GameManager.ClipToComplete, on: ["Complete"], off: ["Game Bar", "Pause Button", "Tap To Play", "Chest Room"], slideIn: "Complete/Header"),
+        Clip(GameManager.ClipToChestOffer, on: ["Complete", "Chest Room"], off: ["Game Bar", "Pause Button", "Tap To Play", "Keys"], slideIn: "Chest Room/Chests"),
+        Clip(GameManager.ClipChestOfferClosed, on: ["Complete", "Keys"], off: ["Chest Room"], slideIn: "Complete/Header"),
+        Clip(GameManager.ClipMainPose, on: ["Main", "Tap To Play"], off: ["Complete", "Game Bar", "Pause Button", "Chest Room", "Pause Panel", "Challenge List"]),
         Clip(ClipToChallengeList, on: ["Challenge List"], off: ["Main", "Tap To Play"]),
     ];
 

@@ -27,6 +27,11 @@ public sealed class UiSpriteSet
         ArrowLeft = ShapeDrawings.Arrow(ShapeSize, left: true);
         ArrowRight = ShapeDrawings.Arrow(ShapeSize, left: false);
         Tick = ShapeDrawings.Tick(ShapeSize);
+        CoinSpin = [.. Enumerable.Range(0, RewardDrawings.SpinFrameCount).Select(frame => RewardDrawings.CoinSpin(ShapeSize, frame))];
+        ChestOpen = RewardDrawings.ChestOpen(IconSize);
+        Rays = RewardDrawings.Rays(IconSize);
+        Needle = RewardDrawings.Needle(ShapeSize);
+        Video = RewardDrawings.Video(ShapeSize);
     }
 
     public Sprite Coin { get; }
@@ -61,8 +66,20 @@ public sealed class UiSpriteSet
 
     public Sprite Tick { get; }
 
+    /// <summary>One turn of a flying coin, in ten frames.</summary>
+    public IReadOnlyList<Sprite> CoinSpin { get; }
+
+    public Sprite ChestOpen { get; }
+
+    /// <summary>White, for tinting behind a prize.</summary>
+    public Sprite Rays { get; }
+
+    public Sprite Needle { get; }
+
+    public Sprite Video { get; }
+
     public IReadOnlyList<Sprite> All =>
-        [Coin, KeyFilled, KeyEmpty, HeartFilled, HeartEmpty, Lock, Chest, Star, RoundedButton, RoundedPanel, Circle, Ring, ArrowLeft, ArrowRight, Tick];
+        [Coin, KeyFilled, KeyEmpty, HeartFilled, HeartEmpty, Lock, Chest, Star, RoundedButton, RoundedPanel, Circle, Ring, ArrowLeft, ArrowRight, Tick, .. CoinSpin, ChestOpen, Rays, Needle, Video];
 
     public static UiSpriteSet Create() => new();
 

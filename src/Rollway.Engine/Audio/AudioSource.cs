@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
     private float pitch = 1f;
     private float volume = 1f;
+    private float groupVolume = 1f;
 
     /// <summary>The main clip; changing it stops what the main voice plays.</summary>
     public AudioClip? Clip
@@ -44,6 +45,13 @@ public sealed class AudioSource : Component
     {
         get => volume;
         set => volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume for the kind of sound the source plays (music, effects), on top of <see cref="Volume"/>.</summary>
+    public float GroupVolume
+    {
+        get => groupVolume;
+        set => groupVolume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Silences the source while its voices go on playing.</summary>

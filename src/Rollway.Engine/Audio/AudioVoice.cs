@@ -65,7 +65,7 @@ internal sealed class AudioVoice
         var data = Clip!.Data;
         var length = data.Length;
         var step = (double)Clip.SampleRate / outputRate * source.Pitch;
-        var target = source.Mute ? 0f : source.Volume * VolumeScale * master;
+        var target = source.Mute ? 0f : source.Volume * source.GroupVolume * VolumeScale * master;
         var gain = LastGain < 0f ? target : LastGain;
         var gainStep = (target - gain) / block.Length;
         var loops = Loops;

@@ -39,6 +39,7 @@ public sealed class EngineContext : IDisposable
         Scenes = new SceneManager(this);
         Input = new PointerInput(options.PointerSource ?? new SyntheticPointer());
         Keys = new KeyboardInput(options.KeySource ?? new SyntheticKeys());
+        Steering = new SteeringInput(Keys, options.GamepadSource ?? new SyntheticGamepad());
         Settings = options.Settings ?? SettingsStore.InMemory();
         Random = new RandomSource(options.Seed);
         Screen = new ScreenState();
@@ -64,6 +65,9 @@ public sealed class EngineContext : IDisposable
     public PointerInput Input { get; }
 
     public KeyboardInput Keys { get; }
+
+    /// <summary>The keyboard and the gamepad as one steering direction and the tap, pause and restart presses.</summary>
+    public SteeringInput Steering { get; }
 
     public SettingsStore Settings { get; }
 

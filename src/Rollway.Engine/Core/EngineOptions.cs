@@ -15,6 +15,8 @@ public sealed record EngineOptions
 
     public IKeySource? KeySource { get; init; }
 
+    public IGamepadSource? GamepadSource { get; init; }
+
     public IRenderer? Renderer { get; init; }
 
     /// <summary>Write the debug log to the console as well as to listeners.</summary>

@@ -5,9 +5,9 @@ using Rollway.Engine.Input;
 namespace Rollway.Engine.Hosting;
 
 /// <summary>
-/// Runs the real frame loop without a window: a given delta per frame, a scripted pointer and
-/// keys, and the null renderer unless the options give another. An error or exception line that
-/// was not expected fails the frame that logged it (or the end of the host's life) unless
+/// Runs the real frame loop without a window: a given delta per frame, a scripted pointer,
+/// keys and gamepad, and the null renderer unless the options give another. An error or exception
+/// line that was not expected fails the frame that logged it (or the end of the host's life) unless
 /// <see cref="FailOnUnexpectedLog"/> is off.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -16,8 +16,14 @@ public sealed class HeadlessHost : IDisposable
     {
         Pointer = new SyntheticPointer();
         Keys = new SyntheticKeys();
+        Pad = new SyntheticGamepad();
         options ??= new EngineOptions();
-        Context = new EngineContext(options with { PointerSource = options.PointerSource ?? Pointer, KeySource = options.KeySource ?? Keys });
+        Context = new EngineContext(options with
+        {
+            PointerSource = options.PointerSource ?? Pointer,
+            KeySource = options.KeySource ?? Keys,
+            GamepadSource = options.GamepadSource ?? Pad,
+        });
         Faults = new LoggedFaults(Context.Log);
     }
 
@@ -26,6 +32,8 @@ public sealed class HeadlessHost : IDisposable
     public SyntheticPointer Pointer { get; }
 
     public SyntheticKeys Keys { get; }
+
+    public SyntheticGamepad Pad { get; }
 
     public float FrameDelta { get; set; } = 1f / 60f;
 

@@ -9,6 +9,9 @@ namespace Rollway.Engine.Input;
 /// </summary>
 public sealed class PointerInput
 {
+    // Measured with the human-paced autopilot over every shipped level: 1.5 is as fast as 2 and keeps finer control.
+    public const float DefaultCaptureSensitivity = 1.5f;
+
     private IPointerSource source;
     private PointerSample current;
 
@@ -31,6 +34,12 @@ public sealed class PointerInput
     public float Wheel => current.Wheel;
 
     public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Whether a mouse press now may capture the cursor for its drag: the game allows it in play, away from its buttons.</summary>
+    public bool CaptureDrags { get; set; }
+
+    /// <summary>Pointer pixels per pixel of mouse motion while the cursor is captured.</summary>
+    public float CaptureSensitivity { get; set; } = DefaultCaptureSensitivity;
 
     public IPointerSource Source
     {

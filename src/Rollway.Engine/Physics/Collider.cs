@@ -55,6 +55,15 @@ public abstract class Collider : Component
 
     internal bool ShapeDirty { get; set; }
 
+    /// <summary>Waiting in the world's queue of colliders whose shapes are still to be built.</summary>
+    internal bool QueuedForBuild { get; set; }
+
+    /// <summary>Its shapes look the same however its object turns about its own origin.</summary>
+    internal virtual bool IgnoresTurning => false;
+
+    /// <summary>About how many Jitter2 shapes a build makes, for spreading builds over frames.</summary>
+    internal virtual int ShapeEstimate => 1;
+
     /// <summary>The pose relative to the host body and the scale the shapes were last built with.</summary>
     internal ShapePose BuiltPose { get; set; }
 
@@ -68,7 +77,14 @@ public abstract class Collider : Component
     protected sealed override void OnDisable() => World?.Unregister(this);
 
     /// <summary>Size or shape changed: rebuilt before the next step or query.</summary>
-    protected void MarkShapeDirty() => ShapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        if (Host is not null)
+        {
+            World?.QueueBuild(this);
+        }
+    }
 
     private protected static float Largest(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 

@@ -6,7 +6,8 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 internal sealed class PairTracker
 {
-    private static readonly Comparer<ContactPair> ByKey = Comparer<ContactPair>.Create((a, b) => a.Key.CompareTo(b.Key));
+    // A comparison, not a comparer: sorting with a comparer makes a delegate of it every call.
+    private static readonly Comparison<ContactPair> ByKey = (a, b) => a.Key.CompareTo(b.Key);
 
     private readonly Stack<ContactPair> pool = new();
     private readonly Dictionary<long, ContactPair> currentByKey = [];

@@ -3,6 +3,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Rollway.Engine.Physics;
 
@@ -24,7 +25,9 @@ public sealed partial class PhysicsWorld
 
         var a = ownedA.Owner;
         var b = ownedB.Owner;
-        if (!Interacts(a, b))
+        var bodyA = ((RigidBodyShape)proxyA).RigidBody;
+        var bodyB = ((RigidBodyShape)proxyB).RigidBody;
+        if (NeitherMoves(bodyA, bodyB, a, b) || !Interacts(a, b))
         {
             return false;
         }
@@ -37,6 +40,13 @@ public sealed partial class PhysicsWorld
         TrackTriggerOverlap((RigidBodyShape)proxyA, (RigidBodyShape)proxyB, a, b);
         return false;
     }
+
+    /// <summary>
+    /// A moving platform's triangles lie on the deck's: asked about every step, and two bodies the
+    /// solver cannot push never collide, so answer before anything costlier.
+    /// </summary>
+    private static bool NeitherMoves(JitterBody bodyA, JitterBody bodyB, Collider a, Collider b) =>
+        bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic && !a.IsTrigger && !b.IsTrigger;
 
     /// <summary>Triggers need a rigid body on at least one side; one overlapping shape pair is enough.</summary>
     private void TrackTriggerOverlap(RigidBodyShape shapeA, RigidBodyShape shapeB, Collider a, Collider b)

@@ -9,7 +9,8 @@ namespace Rollway.Engine.Physics;
 /// <summary>Sphere sweeps and overlaps against the world as the game last left it.</summary>
 public sealed partial class PhysicsWorld
 {
-    private static readonly Comparer<Collider> ById = Comparer<Collider>.Create((a, b) => a.PhysicsId.CompareTo(b.PhysicsId));
+    // A comparison, not a comparer: sorting with a comparer makes a delegate of it every call.
+    private static readonly Comparison<Collider> ById = (a, b) => a.PhysicsId.CompareTo(b.PhysicsId);
 
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly DynamicTree.SweepCastFilterPost sweepHitFilter;

@@ -133,7 +133,8 @@ public sealed partial class PhysicsWorld
     {
         collider.Host = host;
         host.Colliders.Add(collider);
-        BuildShapes(collider);
+        collider.ShapeDirty = true;
+        QueueBuild(collider);
     }
 
     private void Detach(Collider collider)
@@ -147,7 +148,7 @@ public sealed partial class PhysicsWorld
         if (host.IsStatic)
         {
             ForgetShapes(collider);
-            world.Remove(host.Body);
+            Retire(host.Body);
         }
         else
         {
@@ -173,6 +174,12 @@ public sealed partial class PhysicsWorld
         }
 
         host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        if (host.IsStatic)
+        {
+            // Jitter2 keeps a static body's shapes active, and refits every active shape's box every step.
+            host.Body.SetActivationState(false);
+        }
+
         UpdateMass(host);
     }
 

@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
 
     private void SyncTransforms()
     {
+        CatchUp();
         foreach (var host in bodies)
         {
             SyncBodyPose(host);
@@ -60,10 +61,28 @@ public sealed partial class PhysicsWorld
     private static void SyncBodyPose(PhysicsBody host)
     {
         var transform = host.Transform;
-        if (transform.Position != host.SyncedPosition || transform.Rotation != host.SyncedRotation)
+        if (transform.Position != host.SyncedPosition
+            || (transform.Rotation != host.SyncedRotation && !(host.IsStatic && TurnsUnseen(host))))
         {
             PlaceAtTransform(host);
         }
+    }
+
+    /// <summary>
+    /// A spinning coin's trigger is a sphere round its own centre: turning it changes nothing Jitter2
+    /// sees, and moving a static body costs a tree update every step.
+    /// </summary>
+    private static bool TurnsUnseen(PhysicsBody host)
+    {
+        foreach (var collider in host.Colliders)
+        {
+            if (!collider.IgnoresTurning || collider.Transform != host.Transform)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Contacts that a layer, matrix, trigger or detection change now forbids end before the next step.</summary>

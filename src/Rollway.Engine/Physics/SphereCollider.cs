@@ -30,6 +30,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    internal override bool IgnoresTurning => center == Vector3.Zero;
+
     internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes)
     {
         var sphere = new SphereShape(AtLeastTiny(radius * Largest(pose.Scale)));

@@ -9,4 +9,7 @@ public interface IDeviceInfo
     bool SupportsInstancing { get; }
 
     GraphicsDeviceType GraphicsDeviceType { get; }
+
+    /// <summary>Pixels a second the graphics fill with blended colour, measured at start; null when not measured.</summary>
+    double? FillRate => null;
 }

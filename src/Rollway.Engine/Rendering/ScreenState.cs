@@ -26,6 +26,9 @@ public sealed class ScreenState
     /// <summary>Whether the window covers the monitor; the host follows changes.</summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>A window size the player asked for, in pixels; the host applies it once and clears it.</summary>
+    public (int Width, int Height)? WindowSizeRequest { get; set; }
+
     /// <summary>Set by the host when the window or the headless canvas changes size; a requested resolution keeps its scale.</summary>
     public void Resize(int width, int height)
     {

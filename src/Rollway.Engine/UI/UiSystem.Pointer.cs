@@ -17,6 +17,16 @@ public sealed partial class UiSystem
     /// <summary>The topmost graphic that catches the pointer at a screen point (pixels from the bottom left), or null.</summary>
     public Graphic? Raycast(Vector2 point) => Raycast(point, out _);
 
+    /// <summary>The button a press at <paramref name="point"/> would go to, or null.</summary>
+    public Button? ButtonAt(Vector2 point) => InParents<Button>(Raycast(point));
+
+    /// <summary>Whether a button or a paged list would take a press at <paramref name="point"/>.</summary>
+    public bool IsOverControl(Vector2 point)
+    {
+        var hit = Raycast(point);
+        return InParents<Button>(hit) is not null || InParents<PagedList>(hit) is not null;
+    }
+
     private static Graphic? RaycastIn(Transform transform, Vector2 point)
     {
         var sceneObject = transform.SceneObject;

@@ -8,7 +8,8 @@ namespace com.qzt.game;
 
 /// <summary>
 /// The one place the game reads the player's pointer: the mouse or the first finger, in screen
-/// pixels (origin bottom left), in viewport units of the touch camera, and as a camera ray.
+/// pixels (origin bottom left), in viewport units of the touch camera, and as a camera ray; and
+/// the keys or pad that steer in its place.
 /// </summary>
 public class InputManager : SceneSingleton<InputManager>
 {
@@ -36,6 +37,9 @@ public class InputManager : SceneSingleton<InputManager>
     public bool GetInputUp => PointerInput.Current.IsUp;
 
     public Vector2 GetInputPosition => PointerInput.Current.Position;
+
+    /// <summary>Keys or a pad held to steer: sideways (x) and forward (y), each -1 to 1, a steady drag of that strength.</summary>
+    public Vector2 GetSteering => SteeringInput.Current.Direction;
 
     /// <summary>Viewport position of the pointer through <see cref="touchCamera"/> as it stands, without the main-camera fallback.</summary>
     public Vector3 GetMousePos

@@ -6,7 +6,8 @@ namespace com.qzt.game;
 
 /// <summary>
 /// The input driver: a swipe works like a flick, steering in proportion to how far the pointer
-/// moved since the previous physics step, and harder the faster the ball already rolls.
+/// moved since the previous physics step, and harder the faster the ball already rolls. Keys or a
+/// pad held while the pointer is not steer as a drag that moves the same way in every step.
 /// </summary>
 public partial class MovingBall
 {
@@ -40,6 +41,10 @@ public partial class MovingBall
         {
             Steer(input.GetMousePos, dt);
         }
+        else if (input.GetSteering != Vector2.Zero)
+        {
+            SteerHeld(input.GetSteering, dt);
+        }
         else
         {
             Coast(dt);
@@ -70,8 +75,23 @@ public partial class MovingBall
         var grounded = OnGround;
         var range = grounded ? dragRange : dragAirRange;
         var k = range > 0.001f ? 2f / range : 0f;
-        var x = Math.Clamp(delta.X * k, -1f, 1f);
-        var y = grounded ? Math.Clamp(delta.Y * k * ScreenAspect(), -1f, 1f) : 0f;
+        Push(delta.X * k, grounded ? delta.Y * k * ScreenAspect() : 0f, grounded, dt);
+    }
+
+    /// <summary>Keys or a pad: as a drag that moves by <paramref name="held"/> in every step (full strength at 1); airborne, sideways only.</summary>
+    private void SteerHeld(Vector2 held, float dt)
+    {
+        getInputDown = false;
+        var grounded = OnGround;
+        var range = grounded ? dragRange : dragAirRange;
+        var on = range > 0.001f ? 1f : 0f;
+        Push(held.X * on, grounded ? held.Y * on : 0f, grounded, dt);
+    }
+
+    private void Push(float swipeX, float swipeY, bool grounded, float dt)
+    {
+        var x = Math.Clamp(swipeX, -1f, 1f);
+        var y = Math.Clamp(swipeY, -1f, 1f);
         deltaInputPosition = new Vector3(x, y, 0f);
 
         // At rest a sideways swipe is divided by 2.5 and a forward one by 1.5; at full speed by 1.1 and 1.2.

@@ -220,9 +220,9 @@ public partial class MovingBall
 
         var f = d - i;
         var list = samples[i];
-        var a = list[(int)MathF.Floor(10f * f)];
-        var b = list[(int)MathF.Ceiling(10f * f)];
-        var t = ReferenceEquals(a, b) ? 0f : Math.Clamp((f - a.distance) / (b.distance - a.distance), 0f, 1f);
+        var (low, high) = ((int)MathF.Floor(10f * f), (int)MathF.Ceiling(10f * f));
+        var (a, b) = (list[low], list[high]);
+        var t = low == high ? 0f : Math.Clamp((f - a.distance) / (b.distance - a.distance), 0f, 1f);
         position = Vector3.Lerp(a.position, b.position, t);
         orientation = Quaternion.Lerp(a.rotation, b.rotation, t) * Quaternion.Lerp(a.roll, b.roll, t);
     }

@@ -7,8 +7,8 @@ using Rollway.Engine.Timing;
 namespace com.qzt.game;
 
 /// <summary>
-/// One collectible coin: grows in, bobs and spins, and when the ball touches it adds one saved coin,
-/// swells and shrinks away. The fall-out plane removes it at once. <see cref="GoUp"/> flies it up and
+/// One collectible coin: grows in, bobs and spins, and when the ball touches it adds one coin to the
+/// level's sum (to the saved coins where no level runs), swells and shrinks away. The fall-out plane removes it at once. <see cref="GoUp"/> flies it up and
 /// parks it under the coin counter.
 /// </summary>
 public class CoinController : Component, ITriggerListener
@@ -58,7 +58,12 @@ public class CoinController : Component, ITriggerListener
 
     private void Collect()
     {
-        if (CoinManager.Instance is { } counter)
+        // The finish pays the level's sum in one, so the end card shows every coin the level pays.
+        if (GameManager.Instance is { } game)
+        {
+            game.CoinsAddManegerOrUI(1, false, false);
+        }
+        else if (CoinManager.Instance is { } counter)
         {
             counter.coins = counter.coins + 1;
         }

@@ -16,6 +16,9 @@ public partial class GameManager
 {
     private const float ResumeDelay = 0.06f;
 
+    // About 25 ms of Jitter2's work on this machine, the share of one frame behind the freeze frame.
+    private const int ShapesPerFrame = 3000;
+
     [ThreadStatic]
     private static List<CurvePlatform>? platformBuffer;
 
@@ -96,9 +99,18 @@ public partial class GameManager
 
     private static QualitySettings EngineContextQuality() => Rollway.Engine.Core.EngineContext.Current.Quality;
 
-    /// <summary>Ends every freeze frame: a short real-time wait and one rendered frame, then the picture goes.</summary>
+    /// <summary>
+    /// Ends every freeze frame: the level's collision shapes go in a share a frame behind it, then a
+    /// short real-time wait and one rendered frame, then the picture goes.
+    /// </summary>
     private System.Collections.IEnumerator Resume()
     {
+        var physics = PhysicsWorld.Of(Context);
+        while (!physics.PrepareAhead(ShapesPerFrame))
+        {
+            yield return null;
+        }
+
         yield return new WaitRealSeconds(ResumeDelay);
         yield return WaitEndOfFrame.Instance;
         if (Restart_UI != null)

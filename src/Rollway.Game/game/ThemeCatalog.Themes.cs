@@ -5,15 +5,15 @@ namespace com.qzt.game;
 /// <summary>The six level themes, in level order.</summary>
 public sealed partial class ThemeCatalog
 {
-    // Spring meadow: coral and cream track on fresh grass under a clear blue sky.
+    // Spring meadow: coral and apricot track on deep grass under a clear blue sky.
     private static LevelTheme Meadow()
     {
         var theme = Theme(new Vector3(48f, 30f, 0f), "#FFF4E0", 0.72f, "#BFE3F7", "#6FB7F0", "#FFFFFF");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#6DBB4E", "#9AD66A", 11);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#FF8A6B", "#FFD3A1"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#FFF6E8", "#FFE0C2"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFB36B"), null);
+        theme.groundTexture = Ground("#427230", "#5E8341", 11);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#E0795E", "#E0B98E"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#D5935E", "#D58147"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#CE9157", "#C27D41"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#2BB3A3", "#E8FFF8"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#35C2B0"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#1E8C80"), null);
@@ -23,15 +23,15 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Red canyon: terracotta and sand under a peach haze.
+    // Red canyon: terracotta and sand track on dark earth under a peach haze.
     private static LevelTheme Canyon()
     {
         var theme = Theme(new Vector3(36f, -40f, 0f), "#FFE2B8", 0.75f, "#F6D3AE", "#F2B27E", "#FFF1E0");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#D9935A", "#F0C48A", 23);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#C8553D", "#F3E3C3"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#F7EBD3", "#E9D2AE"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#A8432F"), null);
+        theme.groundTexture = Ground("#845A37", "#927754", 23);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#C2523B", "#EBDCBD"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#E38963", "#CE6853"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#813324", "#6D291D"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#1F6F78", "#F4E6CC"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#2A8A93"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#184F57"), null);
@@ -48,8 +48,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#CFE0EE", "#FFFFFF", 37);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#3B4BA8", "#6C82E0"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#F4F8FF", "#DDE7F8"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#2D3A8C"), null);
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#88B0E5", "#6994D6"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#334090", "#2C367E"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#36C5F0", "#FFFFFF"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#5AD2F4"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#1C8DB8"), null);
@@ -59,15 +59,15 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Candy: mint and white track on lilac, a pink haze.
+    // Candy: mint and pink track on dusky lilac, a pink haze.
     private static LevelTheme Candy()
     {
         var theme = Theme(new Vector3(44f, 15f, 0f), "#FFF0F6", 0.65f, "#F5C9DE", "#F29CC4", "#FFF5FA");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#B79CE0", "#D8C3F5", 41);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#5FD4B0", "#E9FFF6"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#FFFFFF", "#FFE4F1"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#3FB894"), null);
+        theme.groundTexture = Ground("#7A6895", "#8F81A3", 41);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#4AA488", "#B4C5BE"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#DE7AA8", "#DE9AB9"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#56C1A1", "#4DAB8F"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FF5FA2", "#FFFFFF"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#FF7FB6"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#D94384"), null);
@@ -83,9 +83,9 @@ public sealed partial class ThemeCatalog
         var theme = Theme(new Vector3(34f, -20f, 0f), "#FFC38A", 0.8f, "#E8875A", "#C9583A", "#F7B58E");
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#2B2024", "#5A3A33", 53);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#3A3A44", "#55555F"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#FF7A2E", "#FFB347"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#2A2A31"), null);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#55555D", "#6C6C75"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#F7BD67", "#F7D285"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#5A5A5F", "#4E4E54"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FFC93C", "#2A2A31"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#FFB020"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#C77A00"), null);
@@ -102,8 +102,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#101836", "#1F2D5C", 67);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#24E0F0", "#1A1F3A"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#2A3160", "#1F2550"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#14A8C8"), null);
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#5D67B1", "#4E589C"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#2EB2CE", "#2B9CB9"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FF3FD0", "#2A1F4A"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#E040C8"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#9A2A8C"), null);

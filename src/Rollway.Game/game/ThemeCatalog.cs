@@ -41,7 +41,7 @@ public sealed partial class ThemeCatalog
     private static Texture2D Ground(string low, string high, int seed) =>
         NoiseTextures.Mottle(GroundSize, 8, Hex(low), Hex(high), seed);
 
-    private static Texture2D FinishChecks() => ProceduralTextures.Checker(PatternSize, 8, Color.White, Hex("#1B1B24"), 0.01f);
+    private static Texture2D FinishChecks() => ProceduralTextures.Checker(PatternSize, 4, Color.White, Hex("#1B1B24"), 0.01f);
 
     private static LevelTheme Theme(Vector3 sun, string sunColour, float shadow, string fog, string sky, string cloud) => new()
     {

@@ -117,9 +117,9 @@ public class Curve
             }
         }
 
-        var a = samples[(int)MathF.Floor(d * SamplesPerUnit)];
-        var b = samples[(int)MathF.Ceiling(d * SamplesPerUnit)];
-        var t = ReferenceEquals(a, b) ? 0f : (d - a.distance) / (b.distance - a.distance);
+        var (low, high) = ((int)MathF.Floor(d * SamplesPerUnit), (int)MathF.Ceiling(d * SamplesPerUnit));
+        var (a, b) = (samples[low], samples[high]);
+        var t = low == high ? 0f : (d - a.distance) / (b.distance - a.distance);
         return CurveSample.Lerp(a, b, t);
     }
 

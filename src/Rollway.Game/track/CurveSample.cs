@@ -6,7 +6,7 @@ namespace com.qzt.BezierCurve;
 /// One sampled point of a track path. Its local frame: +x travel, +y surface up, +z across.
 /// Immutable, so lists may share one sample object several times.
 /// </summary>
-public sealed class CurveSample
+public readonly struct CurveSample
 {
     public readonly Vector3 position;
     public readonly Quaternion rotation;

@@ -110,9 +110,9 @@ public class Spline
 
         var f = d - i;
         var segment = samples[i];
-        var a = segment[(int)MathF.Floor(SamplesPerUnit * f)];
-        var b = segment[(int)MathF.Ceiling(SamplesPerUnit * f)];
-        var t = ReferenceEquals(a, b) ? 0f : (f - a.distance) / (b.distance - a.distance);
+        var (low, high) = ((int)MathF.Floor(SamplesPerUnit * f), (int)MathF.Ceiling(SamplesPerUnit * f));
+        var (a, b) = (segment[low], segment[high]);
+        var t = low == high ? 0f : (f - a.distance) / (b.distance - a.distance);
         return CurveSample.Lerp(a, b, t);
     }
 

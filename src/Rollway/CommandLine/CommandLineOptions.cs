@@ -1,3 +1,5 @@
+using Rollway.Composition.Autopilot;
+
 namespace Rollway.CommandLine;
 
 /// <summary>What the program was asked to do, as read from its flags.</summary>
@@ -33,6 +35,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Game seconds the autopilot may take before it gives up; null keeps its default.</summary>
     public float? AutopilotLimit { get; init; }
+
+    /// <summary>How the autopilot's hand may move; null keeps the free hand.</summary>
+    public AutopilotHand? AutopilotHand { get; init; }
 
     /// <summary>Start with the window covering the monitor (F11 toggles it at any time).</summary>
     public bool FullScreen { get; init; }

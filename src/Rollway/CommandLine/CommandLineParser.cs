@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollway.Composition.Autopilot;
 using Rollway.Scenes;
 
 namespace Rollway.CommandLine;
@@ -64,7 +65,7 @@ public static class CommandLineParser
 
     private static bool IsValueFlag(string flag) =>
         flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
-            or "--challenge" or "--autopilot-limit" or "--write-icons" or "--ads-fill" or "--ads-latency" or "--language";
+            or "--challenge" or "--autopilot-limit" or "--autopilot-hand" or "--write-icons" or "--ads-fill" or "--ads-latency" or "--language";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -122,6 +123,10 @@ public static class CommandLineParser
                 return IsLanguageCode(value)
                     ? (options with { Language = value }, null)
                     : (options, $"--language wants a language code such as en, tr or ru-RU, not '{value}'");
+            case "--autopilot-hand":
+                return Enum.TryParse<AutopilotHand>(value, ignoreCase: true, out var hand) && value.All(char.IsAsciiLetterLower)
+                    ? (options with { AutopilotHand = hand }, null)
+                    : (options, $"--autopilot-hand wants free, human or keyboard, not '{value}'");
             case "--ads-fill":
                 return Fraction(value) is { } fill
                     ? (options with { AdsFill = fill }, null)
@@ -190,13 +195,13 @@ public static class CommandLineParser
             return "--autopilot-limit needs --autopilot";
         }
 
-        if (options.Autopilot && options.SceneName != "game")
+        if (options.AutopilotHand is not null && !options.Autopilot)
         {
-            return $"--autopilot plays the game scene, not '{options.SceneName}'";
+            return "--autopilot-hand needs --autopilot";
         }
 
-        return options.Autopilot && options.Frames is not null
-            ? "--autopilot ends the run itself, so it cannot go with --frames"
+        return options.Autopilot && options.SceneName != "game"
+            ? $"--autopilot plays the game scene, not '{options.SceneName}'"
             : null;
     }
 }

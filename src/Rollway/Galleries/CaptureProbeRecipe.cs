@@ -45,13 +45,15 @@ public sealed class CaptureProbeRecipe : ISceneRecipe
 
         protected override void Update()
         {
+            // Captured before this frame's change, as the game captures before it changes the level.
             var frame = Context.Clock.FrameCount;
-            backdrop!.MainColor = new Color((frame * 37 % 256) / 255f, (frame * 71 % 256) / 255f, 0.5f);
             if (frame == CaptureFrame)
             {
                 capture = new RenderTexture(Context.Screen.Width, Context.Screen.Height, 0, "Freeze Frame");
                 ScreenCapture.CaptureScreenshotIntoRenderTexture(capture);
             }
+
+            backdrop!.MainColor = new Color((frame * 37 % 256) / 255f, (frame * 71 % 256) / 255f, 0.5f);
         }
     }
 

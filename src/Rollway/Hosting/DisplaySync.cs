@@ -1,12 +1,13 @@
 using Raylib_cs;
 using Rollway.Engine.Core;
 using Rollway.Engine.Quality;
+using Rollway.Engine.Rendering;
 
 namespace Rollway.Hosting;
 
 /// <summary>
 /// Keeps the window in step with what the game asks of the screen: vertical sync, the frame-rate
-/// cap and full screen, applied only when they change. Full screen here is borderless at the
+/// cap, full screen and a window size the player asked for, applied only when they change. Full screen here is borderless at the
 /// monitor's size, so the render size keeps following the client area.
 /// </summary>
 internal sealed class DisplaySync
@@ -20,6 +21,17 @@ internal sealed class DisplaySync
         ApplyVSync(context.Quality);
         ApplyFrameRate(context.Quality);
         ApplyFullScreen(context.Screen.FullScreen);
+        ApplyWindowSize(context.Screen);
+    }
+
+    // A size asked for while full screen waits until the window is a window again.
+    private static void ApplyWindowSize(ScreenState screen)
+    {
+        if (screen.WindowSizeRequest is { } size && !screen.FullScreen)
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
+            screen.WindowSizeRequest = null;
+        }
     }
 
     private void ApplyVSync(QualitySettings quality)

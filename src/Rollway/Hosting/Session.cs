@@ -14,6 +14,8 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     private const float WatchedLinger = 3f;
 
     private long allocatedAtHalfway = -1;
+    private double secondsAtHalfway;
+    private double physicsAtHalfway;
     private LevelPilot? pilot;
 
     public FrameTimeStats FrameTimes { get; } = new();
@@ -28,8 +30,14 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public bool IsOver => context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
 
-    /// <summary>Success, unless the autopilot was asked for and did not complete its level cleanly.</summary>
-    public int ExitCode => pilot is null || pilot.FinalOutcome().Completed ? ExitCodes.Success : ExitCodes.Failure;
+    /// <summary>
+    /// Success, unless the autopilot was asked for and did not complete its level cleanly in the frames
+    /// it had; a run cut short by <c>--frames</c> fails only when it logged faults.
+    /// </summary>
+    public int ExitCode => pilot is null || (PilotCutShort ? !pilot.LoggedFaults : pilot.FinalOutcome().Completed) ? ExitCodes.Success : ExitCodes.Failure;
+
+    /// <summary><c>--frames</c> ended an autopilot run before it finished: a timed stretch of play, not a verdict.</summary>
+    private bool PilotCutShort => pilot is { IsDone: false } && options.Frames is { } frames && FramesRun >= frames;
 
     public void Start(ISceneRecipe recipe)
     {
@@ -39,7 +47,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         recipe.Build(context, options.Scene);
         if (options.Autopilot)
         {
-            pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger);
+            pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger, options.AutopilotHand ?? AutopilotHand.Free);
             context.Input.Source = pilot;
         }
 
@@ -57,13 +65,15 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         if (options.Frames is { } frames && FramesRun == (frames / 2) + 1)
         {
             allocatedAtHalfway = GC.GetAllocatedBytesForCurrentThread();
+            secondsAtHalfway = FrameTimes.MeanSeconds * FrameTimes.Count;
+            physicsAtHalfway = PhysicsTime?.TotalSeconds ?? 0;
         }
     }
 
     /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
-        if (pilot is not null)
+        if (pilot is not null && !PilotCutShort)
         {
             output.WriteLine(pilot.FinalOutcome().Line);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics hash {pilot.PhysicsHash():x8}"));
@@ -79,7 +89,11 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         if (allocatedAtHalfway >= 0 && steadyFrames > 0)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalfway;
-            DebugLog.Info($"allocated {bytes} bytes over the last {steadyFrames} frames");
+            var steadyMilliseconds = ((FrameTimes.MeanSeconds * FrameTimes.Count) - secondsAtHalfway) * 1000 / steadyFrames;
+            var physicsMilliseconds = ((PhysicsTime?.TotalSeconds ?? 0) - physicsAtHalfway) * 1000 / steadyFrames;
+            DebugLog.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"allocated {bytes} bytes over the last {steadyFrames} frames, mean frame time {steadyMilliseconds:F2} ms, physics {physicsMilliseconds:F2} ms a frame"));
         }
     }
 }

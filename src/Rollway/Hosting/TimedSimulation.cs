@@ -7,8 +7,12 @@ namespace Rollway.Hosting;
 internal sealed class TimedSimulation(ISimulation inner) : ISimulationWrapper
 {
     private long ticks;
+    private long totalTicks;
 
     public ISimulation Inner => inner;
+
+    /// <summary>Seconds spent stepping since the start.</summary>
+    public double TotalSeconds => totalTicks / (double)Stopwatch.Frequency;
 
     /// <summary>Seconds spent stepping since the last <see cref="TakeSeconds"/>.</summary>
     public double TakeSeconds()
@@ -22,6 +26,8 @@ internal sealed class TimedSimulation(ISimulation inner) : ISimulationWrapper
     {
         var start = Stopwatch.GetTimestamp();
         inner.Step(step);
-        ticks += Stopwatch.GetTimestamp() - start;
+        var spent = Stopwatch.GetTimestamp() - start;
+        ticks += spent;
+        totalTicks += spent;
     }
 }

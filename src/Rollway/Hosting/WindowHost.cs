@@ -1,12 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Backend.Input;
 using Rollway.Backend.Quality;
 using Rollway.Backend.Rendering;
 using Rollway.CommandLine;
+using Rollway.Composition.Options;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Input;
 using Rollway.Scenes;
 using Rollway.Services;
 
@@ -25,7 +28,7 @@ internal static class WindowHost
 
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
-        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        var (width, height) = options.WindowSize ?? SavedWindowSize(engineOptions) ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, BuildVersion.WindowTitle);
@@ -49,18 +52,23 @@ internal static class WindowHost
         }
     }
 
+    private static (int Width, int Height)? SavedWindowSize(EngineOptions engineOptions) =>
+        engineOptions.Settings is { } settings ? PlayerOptions.ReadWindowSize(settings) : null;
+
     private static int RunInWindow(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
         using var interrupt = new InterruptSignal();
         using var renderer = new RaylibRenderer();
         using var context = new EngineContext(engineOptions with
         {
-            PointerSource = new RaylibPointerSource(),
             KeySource = new RaylibKeySource(),
+            GamepadSource = new RaylibGamepadSource(),
             Renderer = renderer,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
+        using var mouse = new RaylibMouseDevice();
+        context.Input.Source = new CapturedMouse(mouse, context.Input);
         DebugLog.Info(BuildVersion.Banner);
         context.Quality.Device = new DesktopDeviceInfo();
         context.Ui.TextInput = new RaylibTextInputSource();
@@ -135,6 +143,7 @@ internal static class WindowHost
 
                 overlay.Draw();
                 Raylib.EndDrawing();
+                ReportFirstPicture();
                 var now = Stopwatch.GetTimestamp();
                 delta = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
                 frameStart = now;
@@ -143,6 +152,15 @@ internal static class WindowHost
             }
 
             return captured;
+        }
+
+        private void ReportFirstPicture()
+        {
+            if (session.FramesRun == 1)
+            {
+                var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"first picture {sinceLaunch.TotalMilliseconds:F0} ms after launch"));
+            }
         }
 
         private void HandleKeys()

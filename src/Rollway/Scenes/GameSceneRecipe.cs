@@ -1,6 +1,7 @@
 using Rollway.CommandLine;
 using Rollway.Composition.Game;
 using Rollway.Engine.Core;
+using Rollway.Engine.Rendering;
 
 namespace Rollway.Scenes;
 
@@ -13,5 +14,5 @@ public sealed class GameSceneRecipe : ISceneRecipe
 
     public void Build(EngineContext context) => GameScene.Build(context);
 
-    public void Build(EngineContext context, SceneArguments arguments) => GameScene.Build(context, arguments.Level, arguments.Challenge);
+    public void Build(EngineContext context, SceneArguments arguments) => GameScene.Build(context, arguments.Level, arguments.Challenge, arguments.Quality, musicMayComeLater: context.Renderer is not NullRenderer);
 }

@@ -20,6 +20,8 @@ public static class SceneCatalog
         new TracksSceneRecipe(),
         new PlaygroundSceneRecipe(),
         new PropsSceneRecipe(),
+        new ReferenceSceneRecipe(),
+        new SwitchesProbeRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];

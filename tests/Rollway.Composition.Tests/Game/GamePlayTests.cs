@@ -40,11 +40,15 @@ public sealed class GamePlayTests : IDisposable
         Assert.True(game.movingBall.SceneObject.ActiveSelf, "the run-out behind the finish holds the ball");
         Assert.Equal(game.healthFirst, game.health);
 
-        // Each coin touched is saved at once (again if touched again while it shrinks); the payout comes on top.
+        // Each coin touched joins the level's sum (again if touched again while it shrinks), which the finish saves in one.
         var collected = coinsLaid - CoinsLeft(game);
         Assert.InRange(collected, coinsLaid / 2, coinsLaid);
-        Assert.InRange(CoinManager.Instance!.coins - game.coinscollected, collected, collected + 2);
+        Assert.InRange(game.coinscollected, collected, collected + 100);
+        Assert.Equal(game.coinscollected, CoinManager.Instance!.coins);
 
+        Click("Collect");
+        Assert.True(host.StepUntil(() => SceneObject.Find("Next Level") != null, 3 * Fps), "the coins land in the purse");
+        Assert.Equal(CoinManager.Instance.coins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.coinText!.Text);
         Click("Next Level");
         Assert.Equal(GameState.Create, game.gameState);
         Assert.Equal("Level_2", LevelName(game));

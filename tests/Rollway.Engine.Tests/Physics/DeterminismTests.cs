@@ -9,7 +9,7 @@ namespace Rollway.Engine.Tests.Physics;
 public class DeterminismTests
 {
     /// <summary>The final state of <see cref="RunScriptedScene"/>; a change in physics behaviour changes it.</summary>
-    private const ulong StoredFinalStateHash = 12515562704135408175UL;
+    private const ulong StoredFinalStateHash = 4426711755533188629UL;
 
     [Fact]
     public void The_same_scripted_scene_gives_bit_identical_results_every_run_and_matches_the_stored_hash()
@@ -25,7 +25,7 @@ public class DeterminismTests
     public void A_ball_rests_on_a_triangle_mesh_seen_from_its_front_faces()
     {
         using var host = Headless.Create();
-        Grid("floor", 8);
+        PhysicsScene.Grid("floor", 8);
         var ball = PhysicsScene.Ball(new Vector3(1.3f, 1f, 2.7f));
         var ears = ball.Listen();
 
@@ -39,7 +39,7 @@ public class DeterminismTests
     private static ulong RunScriptedScene()
     {
         using var host = Headless.Create();
-        Grid("floor", 12);
+        PhysicsScene.Grid("floor", 12);
         var platform = PhysicsScene.Box(new Vector3(6f, 1f, 6f), new Vector3(3f, 0.5f, 3f), kinematic: true, name: "platform");
         var bodies = new List<RigidBody> { platform };
         for (var i = 0; i < 12; i++)
@@ -83,34 +83,5 @@ public class DeterminismTests
         }
 
         return hash;
-    }
-
-    /// <summary>A flat square mesh of n × n unit cells at y = 0, front faces up.</summary>
-    private static MeshCollider Grid(string name, int n)
-    {
-        var vertices = new Vector3[(n + 1) * (n + 1)];
-        for (var z = 0; z <= n; z++)
-        {
-            for (var x = 0; x <= n; x++)
-            {
-                vertices[(z * (n + 1)) + x] = new Vector3(x, 0f, z);
-            }
-        }
-
-        var triangles = new List<int>();
-        for (var z = 0; z < n; z++)
-        {
-            for (var x = 0; x < n; x++)
-            {
-                var a = (z * (n + 1)) + x;
-                triangles.AddRange([a, a + n + 1, a + 1, a + 1, a + n + 1, a + n + 2]);
-            }
-        }
-
-        var mesh = new Mesh(name) { Vertices = vertices, Triangles = [.. triangles] };
-        var floor = new SceneObject(name);
-        var collider = floor.AddComponent<MeshCollider>();
-        collider.SharedMesh = mesh;
-        return collider;
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.Engine.Tests.Physics;
 
-/// <summary>Small physics fixtures: a ground slab, balls, boxes and a listener that records what it hears.</summary>
+/// <summary>Small physics fixtures: a ground slab, a triangle-mesh floor, balls, boxes and a listener that records what it hears.</summary>
 internal static class PhysicsScene
 {
     public static BoxCollider Ground(float friction = 0.6f, Vector3? size = null, Vector3? top = null)
@@ -48,6 +49,35 @@ internal static class PhysicsScene
         box.Size = size;
         box.IsTrigger = true;
         return box;
+    }
+
+    /// <summary>A flat square mesh of n × n unit cells at y = 0, front faces up.</summary>
+    public static MeshCollider Grid(string name, int n)
+    {
+        var vertices = new Vector3[(n + 1) * (n + 1)];
+        for (var z = 0; z <= n; z++)
+        {
+            for (var x = 0; x <= n; x++)
+            {
+                vertices[(z * (n + 1)) + x] = new Vector3(x, 0f, z);
+            }
+        }
+
+        var triangles = new List<int>();
+        for (var z = 0; z < n; z++)
+        {
+            for (var x = 0; x < n; x++)
+            {
+                var a = (z * (n + 1)) + x;
+                triangles.AddRange([a, a + n + 1, a + 1, a + 1, a + n + 1, a + n + 2]);
+            }
+        }
+
+        var mesh = new Mesh(name) { Vertices = vertices, Triangles = [.. triangles] };
+        var floor = new SceneObject(name);
+        var collider = floor.AddComponent<MeshCollider>();
+        collider.SharedMesh = mesh;
+        return collider;
     }
 
     public static Listener Listen(this Component component) => component.SceneObject.AddComponent<Listener>();

@@ -24,6 +24,21 @@ public class QualitySettingsTests
         Assert.Equal(ShadowQuality.All, game.Context.Quality.Shadows);
     }
 
+    [Theory]
+    [InlineData(160e6, 0, 540)]
+    [InlineData(20e9, 2, 1080)]
+    public void A_machine_that_fills_screens_slowly_starts_without_shadows_at_a_narrower_render_width(double fillRate, int level, int renderWidth)
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ScreenWidth = 1080, ScreenHeight = 1920 });
+        host.Context.Quality.Device = new MeasuredDevice(fillRate);
+
+        var manager = new SceneObject("Quality").AddComponent<QualityManager>();
+
+        Assert.Equal(level, manager.QUALITY_INDEX);
+        Assert.Equal(level == 0 ? ShadowQuality.Disable : ShadowQuality.All, host.Context.Quality.Shadows);
+        Assert.Equal(renderWidth, ScreenResolutionManager.Instance.targetWidth);
+    }
+
     [Fact]
     public void Levels_stay_within_zero_to_seven_and_set_the_step_and_its_acceleration_factor()
     {
@@ -120,5 +135,16 @@ public class QualitySettingsTests
 
         Assert.Equal((-1, 5, 4, 0), (afterTop, fps.targetFps, vSyncLow, fps.vSyncCount));
         Assert.Equal(0, game.Context.Quality.VSyncCount);
+    }
+
+    private sealed class MeasuredDevice(double fillRate) : IDeviceInfo
+    {
+        public int SystemMemorySize => 8000;
+
+        public bool SupportsInstancing => true;
+
+        public GraphicsDeviceType GraphicsDeviceType => GraphicsDeviceType.OpenGLCore;
+
+        public double? FillRate => fillRate;
     }
 }

@@ -61,7 +61,7 @@ public class SplineTests
         var joint = spline.GetSample(1f);
         var inside = spline.GetSample(0.35f);
 
-        Assert.Same(spline.GetSample(2f), end);
+        Assert.Equal(spline.GetSample(2f), end);
         Assert.True(joint.Approximately(new CurveSample(path[10].position, path[10].rotation, path[10].roll, Vector3.One, 0f)));
         CurveTests.AssertNear(CurveSample.Lerp(path[3], path[4], 0.5f).position, inside.position);
         Assert.Equal("Length = 2 Distance = 2.1", Assert.Throws<ArgumentException>(() => spline.GetSample(2.1f)).Message);

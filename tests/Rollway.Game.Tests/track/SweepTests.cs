@@ -84,7 +84,7 @@ public class SweepTests
 
         Assert.True(t.startCap);
         Assert.Equal(20 + 3, path.Count);
-        Assert.Same(path[0], path[2]);
+        Assert.Equal(path[0], path[2]);
         Assert.Equal(-(1f - MathF.Sqrt(0.19f)), path[2].position.Y, 1e-5f);
         Assert.Equal(0.1f, path[2].position.X, 1e-5f);
         CurveTests.AssertNear(new Vector3(1f, 0f, 0f), path[12].position);

@@ -1,4 +1,5 @@
 using Rollway.CommandLine;
+using Rollway.Composition.Autopilot;
 
 namespace Rollway.Tests.CommandLine;
 
@@ -18,6 +19,7 @@ public sealed class CommandLineParserTests
         { ["--bogus", "-h"], new CommandLineOptions { ShowHelp = true } },
         { ["--scene", "file:content/Scenes/Demo.json"], new CommandLineOptions { SceneName = "file:content/Scenes/Demo.json" } },
         { ["--headless", "--autopilot", "--autopilot-limit", "30.5"], new CommandLineOptions { Headless = true, Autopilot = true, AutopilotLimit = 30.5f } },
+        { ["--autopilot", "--autopilot-hand", "keyboard"], new CommandLineOptions { Autopilot = true, AutopilotHand = AutopilotHand.Keyboard } },
         { ["--ads-fill", "0", "--ads-latency", "2.5"], new CommandLineOptions { AdsFill = 0f, AdsLatency = 2.5f } },
         { ["--autopilot", "--scene", "game"], new CommandLineOptions { Autopilot = true } },
         { ["--language", "tr"], new CommandLineOptions { Language = "tr" } },
@@ -66,11 +68,13 @@ public sealed class CommandLineParserTests
         { ["--autopilot", "--autopilot-limit", "-5"], "--autopilot-limit wants a number of seconds above 0, not '-5'" },
         { ["--autopilot", "--autopilot-limit", "Infinity"], "--autopilot-limit wants a number of seconds above 0, not 'Infinity'" },
         { ["--autopilot-limit", "60"], "--autopilot-limit needs --autopilot" },
+        { ["--autopilot-hand", "human"], "--autopilot-hand needs --autopilot" },
+        { ["--autopilot", "--autopilot-hand", "Human"], "--autopilot-hand wants free, human or keyboard, not 'Human'" },
+        { ["--autopilot", "--autopilot-hand", "1"], "--autopilot-hand wants free, human or keyboard, not '1'" },
         { ["--ads-fill", "1.5"], "--ads-fill wants a fill rate from 0 to 1, not '1.5'" },
         { ["--ads-fill", "-0.1"], "--ads-fill wants a fill rate from 0 to 1, not '-0.1'" },
         { ["--ads-latency", "NaN"], "--ads-latency wants a number of seconds from 0, not 'NaN'" },
         { ["--autopilot", "--scene", "probe-orientation"], "--autopilot plays the game scene, not 'probe-orientation'" },
-        { ["--headless", "--autopilot", "--frames", "10"], "--autopilot ends the run itself, so it cannot go with --frames" },
     };
 
     [Theory]

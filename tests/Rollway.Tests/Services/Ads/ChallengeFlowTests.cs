@@ -129,6 +129,8 @@ public class ChallengeFlowTests
         Assert.Equal(before + rig.Game.coinscollected, coins.coins);
         Assert.InRange(rig.Game.coinscollected, 1000, 1100);
         Assert.Equal(LevelManager.ChallengeCompleted, LevelManager.Instance!.GetLevelChallengeStatus(1));
+        rig.Click("Collect");
+        rig.StepSeconds(2f);
         rig.Click("Next Level");
         rig.StepSeconds(0.5f);
         Assert.False(rig.Game.challenge_UI!.ActiveInHierarchy);

@@ -5,11 +5,11 @@ using Rollway.Engine.Rendering;
 namespace Rollway.Composition.Autopilot;
 
 /// <summary>
-/// The pilot's finger on the screen: taps, and drags moved a given distance per frame. Before a drag
+/// The pilot's free finger on the screen: taps, and drags moved as far per frame as the steering wants. Before a drag
 /// would leave the middle of the screen the finger lifts, and presses again on the side it came from.
 /// Presses and lifts are made only in frames that run a physics step, so the ball sees every edge.
 /// </summary>
-internal sealed class PilotHand
+internal sealed class FreeHand : IPilotHand
 {
     // The part of the screen a drag stays in, as shares of its size from each edge.
     private const float Margin = 0.1f;
@@ -25,7 +25,6 @@ internal sealed class PilotHand
 
     public PointerSample Sample(bool multiTouch) => pointer.Sample(multiTouch);
 
-    /// <summary>Presses at <paramref name="at"/>; <see cref="FinishTap"/> in the next frame lifts.</summary>
     public void Tap(Vector2 at)
     {
         Lift();
@@ -33,7 +32,6 @@ internal sealed class PilotHand
         tapping = true;
     }
 
-    /// <summary>Lifts a tap made in the frame before; true when there was one.</summary>
     public bool FinishTap()
     {
         if (!tapping)
@@ -55,8 +53,12 @@ internal sealed class PilotHand
         }
     }
 
+    /// <summary>All the frame's steering goes into its first step: a second one would see no movement.</summary>
+    public void Steer(Vector2 swipe, int steps, Vector2 fullSwipe) =>
+        Drag(Vector2.Clamp(swipe * steps, -Vector2.One, Vector2.One) * fullSwipe, ScreenState.Current);
+
     /// <summary>Moves a held drag by <paramref name="move"/> pixels, or presses to start one.</summary>
-    public void Drag(Vector2 move, ScreenState screen)
+    private void Drag(Vector2 move, ScreenState screen)
     {
         var size = new Vector2(screen.Width, screen.Height);
         if (!IsDown)

@@ -1,0 +1,76 @@
+using BenchmarkDotNet.Attributes;
+using com.qzt.game;
+using Rollway.Composition.Game;
+using Rollway.Engine.Core;
+using Rollway.Engine.Hosting;
+
+namespace Rollway.Bench;
+
+/// <summary>
+/// A level switch as the game makes it, headless: the frame that asks for it (freeze frame, copy,
+/// activation), the frames behind the freeze frame where the collision shapes go in, and the first
+/// physics step on the new level. "Long" is four copies of level 16. Divided by the frames it
+/// returns it must fit a frame; the longest single frame is what --scene probe-switches logs.
+/// </summary>
+[MemoryDiagnoser]
+public class LevelSwitchBenchmarks
+{
+    private HeadlessHost host = null!;
+    private GameManager game = null!;
+    private Level? longLevel;
+
+    [Params("1", "8", "16", "long")]
+    public string Level { get; set; } = "1";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(new EngineOptions { LogToConsole = false });
+        GameScene.Build(host.Context);
+        host.Step(30);
+        game = GameManager.Instance!;
+        if (Level == "long")
+        {
+            longLevel = LongLevel.Of(AssetsLoader.GetLevelNormal(16)!, 4);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    /// <summary>The switch, every frame behind the freeze frame, and the first physics step on the new level.</summary>
+    [Benchmark]
+    public int SwitchUntilFirstStep()
+    {
+        AskForSwitch();
+        return StepUntilPlaying();
+    }
+
+    private void AskForSwitch()
+    {
+        host.Context.MakeCurrent();
+        var levels = LevelManager.Instance!;
+        levels.levelId = Level == "long" ? 15 : int.Parse(Level, System.Globalization.CultureInfo.InvariantCulture) - 1;
+        if (longLevel is not null)
+        {
+            levels.currentLevel = longLevel;
+        }
+
+        game.CreateLevel(0);
+    }
+
+    private int StepUntilPlaying()
+    {
+        var frames = 1;
+        host.Step();
+        while (game.Restart_UI!.ActiveSelf)
+        {
+            host.Step();
+            frames++;
+        }
+
+        // The freeze lifts at the end of a frame; the next one runs the first physics step.
+        host.Step();
+        return frames + 1;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using com.qzt.game;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>
+/// The end card's continuation: the level's coins wait on the card until the player collects them,
+/// as they are or multiplied by the wheel after a video; once they have landed in the purse the
+/// next-level button shows.
+/// </summary>
+internal sealed class EndCard : Component
+{
+    public GameManager? game;
+    public SlotMachine? wheel;
+    public SceneObject? flyingCoins;
+    public SceneObject? claimButton;
+    public SceneObject? collectButton;
+    public SceneObject? nextButton;
+    public TextLabel? sum;
+
+    private bool released;
+
+    /// <summary>The plain collect: the wheel stops and the coins fly at the amount the card shows.</summary>
+    public void Collect()
+    {
+        wheel?.ForceStop();
+        Release();
+    }
+
+    /// <summary>The wheel's video paid: the level's coins are multiplied, and the card shows the new amount before they fly; coins already collected stay as they are.</summary>
+    public void Claimed()
+    {
+        if (released)
+        {
+            return;
+        }
+
+        wheel?.SetReward();
+        if (sum != null && game != null)
+        {
+            sum.Text = game.coinscollected.ToString(CultureInfo.InvariantCulture);
+        }
+
+        Release();
+    }
+
+    /// <summary>The last coin of the burst arrived.</summary>
+    public void CoinsLanded() => nextButton?.SetActive(true);
+
+    protected override void OnEnable()
+    {
+        released = false;
+        flyingCoins?.SetActive(false);
+        nextButton?.SetActive(false);
+        claimButton?.SetActive(true);
+        collectButton?.SetActive(true);
+    }
+
+    private void Release()
+    {
+        released = true;
+        claimButton?.SetActive(false);
+        collectButton?.SetActive(false);
+        flyingCoins?.SetActive(true);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Tests.Support;
+
+namespace Rollway.Engine.Tests.Physics;
+
+/// <summary>Shapes go in ahead of the step that needs them, a share at a time; whatever is left goes in or out before the next step.</summary>
+public class ShapeBuildingTests
+{
+    [Fact]
+    public void A_floor_built_a_share_a_frame_holds_the_ball_like_one_built_at_once()
+    {
+        using var host = Headless.Create();
+        for (var i = 0; i < 4; i++)
+        {
+            PhysicsScene.Grid("floor " + i, 10).Transform.Position = new Vector3(10f * (i % 2), 0f, 10f * (i / 2));
+        }
+
+        var physics = PhysicsWorld.Of(host.Context);
+        var shares = 0;
+        while (!physics.PrepareAhead(150))
+        {
+            shares++;
+        }
+
+        var ball = PhysicsScene.Ball(new Vector3(10.3f, 1f, 10.7f));
+        host.Step(60);
+
+        Assert.Equal(3, shares);
+        Assert.False(physics.HasPendingWork);
+        Assert.InRange(ball.Position.Y, 0.48f, 0.51f);
+    }
+
+    [Fact]
+    public void A_floor_that_left_is_taken_out_before_the_next_step()
+    {
+        using var host = Headless.Create();
+        var floor = PhysicsScene.Grid("floor", 20);
+        var ball = PhysicsScene.Ball(new Vector3(10.3f, 0.5f, 10.7f));
+        host.Step(30);
+        var restingAt = ball.Position.Y;
+
+        SceneObject.DestroyImmediate(floor.SceneObject);
+        var physics = PhysicsWorld.Of(host.Context);
+        var pendingRightAfter = physics.HasPendingWork;
+        host.Step(30);
+
+        Assert.InRange(restingAt, 0.48f, 0.51f);
+        Assert.True(pendingRightAfter);
+        Assert.False(physics.HasPendingWork);
+        Assert.True(ball.Position.Y < 0f);
+    }
+}
