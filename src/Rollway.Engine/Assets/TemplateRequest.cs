@@ -69,7 +69,7 @@ public sealed class TemplateRequest
         try
         {
             using var stream = File.OpenRead(file);
-            bytes = new byte[stream.Length];
+            bytes = new byte[stream.Length <= StoredLimits.FileBytes ? stream.Length : throw StoredLimits.TooLarge(shownAs)];
             var done = 0;
             while (done < bytes.Length)
             {

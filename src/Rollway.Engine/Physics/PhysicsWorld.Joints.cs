@@ -68,6 +68,12 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
+            if (!joint.HasUsableFrame)
+            {
+                ReportOnce(joint, $"physics: the {joint.GetType().Name} of '{joint.SceneObject.Name}' has no usable axis or anchor (zero or not finite); it does not hold");
+                continue;
+            }
+
             joint.Build(world, own, connected);
             joint.HoldsPairApart = !joint.EnableCollision && connected is not null;
             if (joint.HoldsPairApart)

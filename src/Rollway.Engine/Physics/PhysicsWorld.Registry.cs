@@ -161,19 +161,30 @@ public sealed partial class PhysicsWorld
         collider.Host = null;
     }
 
+    private const float MaxMass = 1e6f;
+
     private void BuildShapes(Collider collider)
     {
         var host = collider.Host!;
         var pose = PoseInBody(collider);
-        collider.BuildShapes(pose, collider.Shapes);
         collider.BuiltPose = pose;
         collider.ShapeDirty = false;
+        try
+        {
+            collider.BuildShapes(pose, collider.Shapes);
+            host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+        catch (ArgumentException refused)
+        {
+            DropRefusedShapes(collider, refused);
+            return;
+        }
+
         foreach (var shape in collider.Shapes)
         {
             shapeOwners[shape.ShapeId] = collider;
         }
 
-        host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         if (host.IsStatic)
         {
             // Jitter2 keeps a static body's shapes active, and refits every active shape's box every step.
@@ -181,6 +192,23 @@ public sealed partial class PhysicsWorld
         }
 
         UpdateMass(host);
+    }
+
+    // A size of zero, below zero or too large for the physics (from a damaged scene, say) costs the
+    // collider its collision, with one line, instead of stopping the game.
+    private static void DropRefusedShapes(Collider collider, ArgumentException refused)
+    {
+        var body = collider.Host!.Body;
+        foreach (var shape in collider.Shapes)
+        {
+            if (shape.RigidBody == body)
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+        }
+
+        collider.Shapes.Clear();
+        Diagnostics.DebugLog.Error($"physics: the {collider.GetType().Name} of '{collider.SceneObject.Name}' has a shape the physics cannot take ({refused.Message}); it has no collision");
     }
 
     private void ForgetShapes(Collider collider)
@@ -201,7 +229,11 @@ public sealed partial class PhysicsWorld
         BuildShapes(collider);
     }
 
-    /// <summary>Dynamic bodies get the set mass; inertia comes from solid shapes, or a unit ball's without any.</summary>
+    /// <summary>
+    /// Dynamic bodies get the set mass; inertia comes from solid shapes, or a unit ball's without any
+    /// or when the shapes give none that can be inverted (flat or degenerate ones). A mass that is not
+    /// a positive finite number counts as one.
+    /// </summary>
     private static void UpdateMass(PhysicsBody host)
     {
         if (host.Component is not { } component)
@@ -209,16 +241,22 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var mass = component.Mass;
+        var mass = float.IsFinite(component.Mass) && component.Mass > 0f ? Math.Min(component.Mass, MaxMass) : 1f;
         if (HasOnlySolidShapes(host.Body))
         {
-            host.Body.SetMassInertia(mass);
+            try
+            {
+                host.Body.SetMassInertia(mass);
+                return;
+            }
+            catch (InvalidOperationException)
+            {
+                // Falls through to the unit ball.
+            }
         }
-        else
-        {
-            var inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
-            host.Body.SetMassInertia(inertia, mass);
-        }
+
+        var inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
+        host.Body.SetMassInertia(inertia, mass);
     }
 
     private static bool HasOnlySolidShapes(JitterBody body)

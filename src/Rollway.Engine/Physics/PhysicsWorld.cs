@@ -1,4 +1,7 @@
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
@@ -37,6 +40,7 @@ public sealed partial class PhysicsWorld : ISimulation
         };
         world.BroadPhaseFilter = new PairFilter(this);
         world.PreSubStep += SortContacts;
+        KeepStaticPairsOutOfTheTree();
         world.PreSubStep += ApplyGravity;
         world.PostSubStep += GatherContacts;
         world.PreSubStep += DriveJoints;
@@ -47,6 +51,18 @@ public sealed partial class PhysicsWorld : ISimulation
     }
 
     public PhysicsSettings Settings { get; } = new();
+
+    // Two static shapes never touch, yet the tree keeps every overlapping pair it sees and asks about
+    // each one every step: a static trigger moved each frame (a bobbing coin) among n overlapping
+    // ones made that n squared. Such pairs now never enter the tree's list.
+    private void KeepStaticPairsOutOfTheTree()
+    {
+        var treeFilter = world.DynamicTree.Filter;
+        world.DynamicTree.Filter = (a, b) => !(IsStaticShape(a) && IsStaticShape(b)) && treeFilter(a, b);
+    }
+
+    private static bool IsStaticShape(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     public int BodyCount => bodies.Count;
 

@@ -19,12 +19,13 @@ public static class JsonValues
     /// <summary>For files people write: comments and trailing commas are allowed.</summary>
     public static readonly JsonDocumentOptions HandWritten = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>Parses stored JSON; a UTF-8 byte-order mark in front, as a text editor may save it, is skipped.</summary>
     /// <exception cref="SceneDataException">The content is not well-formed JSON; the problem gives the line and byte.</exception>
     public static JsonDocument Parse(ReadOnlyMemory<byte> utf8, JsonTrail trail, JsonDocumentOptions options)
     {
         try
         {
-            return JsonDocument.Parse(utf8, options);
+            return JsonDocument.Parse(utf8.Span.StartsWith("\uFEFF"u8) ? utf8[3..] : utf8, options);
         }
         catch (JsonException syntax)
         {
@@ -110,10 +111,15 @@ public static class JsonValues
         trail.Pop();
     }
 
-    /// <summary>Every item of an array, each read with the trail at its index.</summary>
+    /// <summary>Every item of an array of at most <see cref="StoredLimits.ArrayItems"/>, each read with the trail at its index.</summary>
     public static T[] Items<T>(JsonElement array, JsonTrail trail, Func<JsonElement, JsonTrail, T> read)
     {
         Expect(array, JsonValueKind.Array, "an array", trail);
+        if (array.GetArrayLength() > StoredLimits.ArrayItems)
+        {
+            throw trail.Error($"{Describe(array)} is longer than the limit of {StoredLimits.ArrayItems} items");
+        }
+
         var items = new T[array.GetArrayLength()];
         for (var i = 0; i < items.Length; i++)
         {

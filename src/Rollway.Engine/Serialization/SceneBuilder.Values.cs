@@ -15,7 +15,10 @@ public sealed partial class SceneBuilder
     {
         if (element.ValueKind == JsonValueKind.Null)
         {
-            return model.Type.IsValueType ? throw trail.Error($"expected {model.Type.Name}, found null") : null;
+            // Components count on their lists being there: a stored list is never null.
+            return model.Type.IsValueType || model.Kind is ValueKind.List or ValueKind.Array
+                ? throw trail.Error($"expected {(model.Type.IsValueType ? model.Type.Name : "an array")}, found null")
+                : null;
         }
 
         return model.Kind switch
@@ -161,7 +164,7 @@ public sealed partial class SceneBuilder
 
     private object DecodeList(JsonElement element, ValueModel model)
     {
-        var items = JsonValues.Items(element, trail, (item, _) => Decode(item, model.Element!));
+        var items = JsonValues.Items(element, trail, (item, _) => DecodeItem(item, model.Element!));
         var list = model.CreateList(items.Length);
         for (var i = 0; i < items.Length; i++)
         {
@@ -177,6 +180,12 @@ public sealed partial class SceneBuilder
 
         return list;
     }
+
+    // Lists of records are walked without null checks; other lists may hold null on purpose (a missing shape).
+    private object? DecodeItem(JsonElement item, ValueModel model) =>
+        item.ValueKind == JsonValueKind.Null && model.Kind == ValueKind.Record
+            ? throw trail.Error($"expected {model.Type.Name}, found null")
+            : Decode(item, model);
 
     private SceneEventBase DecodeEvent(JsonElement element, Type type)
     {

@@ -91,6 +91,21 @@ public sealed partial class SceneBuilder
             var member = type.Find(field.Name) ?? throw Unknown(type, field.Name);
             trail.Push(field.Name);
             var value = Decode(field.Value, member.Value);
+            if (value is null && !member.AcceptsNull)
+            {
+                throw trail.Error($"expected {member.Value.Type.Name}, found null: {type.Type.Name}.{member.Name} is never empty");
+            }
+
+            if (member.Range is { } range && !range.Contains(value))
+            {
+                throw trail.Error($"{JsonValues.Describe(field.Value)} is outside {range} for {type.Type.Name}.{member.Name}");
+            }
+
+            if (!member.AllowsNonFinite && FiniteValues.HoldsNonFinite(value))
+            {
+                throw trail.Error($"{JsonValues.Describe(field.Value)} holds a number that is not finite, which {type.Type.Name}.{member.Name} cannot take");
+            }
+
             try
             {
                 member.Set(instance, value);

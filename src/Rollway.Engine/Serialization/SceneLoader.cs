@@ -10,16 +10,7 @@ public static class SceneLoader
     public static SceneDocument ReadFile(string filePath, string? shownAs = null)
     {
         var file = shownAs ?? filePath;
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(filePath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new SceneDataException(file, "$", "the file cannot be read: " + exception.Message, exception);
-        }
-
+        var bytes = StoredLimits.ReadFile(filePath, file);
         return SceneReader.Read(bytes, file);
     }
 

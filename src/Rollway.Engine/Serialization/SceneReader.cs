@@ -6,11 +6,13 @@ namespace Rollway.Engine.Serialization;
 
 /// <summary>
 /// Reads the stored form into a <see cref="SceneDocument"/>, checking the version, the shape of
-/// every object, the component types and the field names as it goes. Thread-safe.
+/// every object, the component types and the field names as it goes, and that the file stays
+/// within <see cref="StoredLimits"/>: finite transforms in range, bounded counts. Thread-safe.
 /// </summary>
 public sealed class SceneReader
 {
     private readonly JsonTrail trail;
+    private int objects;
 
     // Made once per document rather than once per object read.
     private readonly Func<JsonElement, JsonTrail, ComponentData[]> readComponents;
@@ -21,8 +23,8 @@ public sealed class SceneReader
         trail = new JsonTrail(file);
         Func<JsonElement, JsonTrail, ComponentData> readComponent = (item, _) => ReadComponent(item);
         Func<JsonElement, JsonTrail, ObjectData> readChild = (item, _) => ReadObject(item);
-        readComponents = (array, at) => JsonValues.Items(array, at, readComponent);
-        readChildren = (array, at) => JsonValues.Items(array, at, readChild);
+        readComponents = (array, at) => JsonValues.Items(WithinLimit(array, StoredLimits.ComponentsPerObject, "components", at), at, readComponent);
+        readChildren = (array, at) => JsonValues.Items(WithinLimit(array, StoredLimits.ChildrenPerObject, "children", at), at, readChild);
     }
 
     public static SceneDocument Read(ReadOnlyMemory<byte> utf8, string file)
@@ -61,6 +63,11 @@ public sealed class SceneReader
     private ObjectData ReadObject(JsonElement element)
     {
         JsonValues.Expect(element, JsonValueKind.Object, "an object", trail);
+        if (++objects > StoredLimits.ObjectsPerFile)
+        {
+            throw trail.Error($"more than the limit of {StoredLimits.ObjectsPerFile} objects in one file");
+        }
+
         JsonValues.CheckKeys(element, trail, NameKey, TagKey, LayerKey, ActiveKey, PositionKey, RotationKey, EulerKey, ScaleKey, ComponentsKey, ChildrenKey);
         var data = new ObjectData
         {
@@ -68,14 +75,21 @@ public sealed class SceneReader
             Tag = JsonValues.Member(element, TagKey, trail, JsonValues.String, Scenes.SceneObject.Untagged),
             Layer = ReadLayer(element),
             Active = JsonValues.Member(element, ActiveKey, trail, JsonValues.Bool, true),
-            Position = ReadVector(element, PositionKey) ?? Vector3.Zero,
+            Position = ReadVector(element, PositionKey, StoredLimits.Coordinate) ?? Vector3.Zero,
             Rotation = ReadRotation(element),
-            Scale = ReadVector(element, ScaleKey) ?? Vector3.One,
+            Scale = ReadVector(element, ScaleKey, StoredLimits.Scale) ?? Vector3.One,
         };
         data.Components.AddRange(JsonValues.Member(element, ComponentsKey, trail, readComponents, []));
+
         data.Children.AddRange(JsonValues.Member(element, ChildrenKey, trail, readChildren, []));
         return data;
     }
+
+    // Checked before any is read: reading and building thousands of them is slow enough to look like a hang.
+    private static JsonElement WithinLimit(JsonElement array, int limit, string what, JsonTrail at) =>
+        array.ValueKind == JsonValueKind.Array && array.GetArrayLength() > limit
+            ? throw at.Error($"{JsonValues.Describe(array)} holds more than the limit of {limit} {what} on one object")
+            : array;
 
     private ComponentData ReadComponent(JsonElement element)
     {
@@ -137,16 +151,39 @@ public sealed class SceneReader
 
     private Quaternion ReadRotation(JsonElement element)
     {
-        if (JsonValues.Member<float[]?>(element, RotationKey, trail, static (value, at) => JsonValues.Floats(value, 4, at), null) is { } q)
+        if (JsonValues.Member<float[]?>(element, RotationKey, trail, static (value, at) => Bounded(value, 4, 1e6f, at), null) is { } q)
         {
-            return Quaternion.Normalize(new Quaternion(q[0], q[1], q[2], q[3]));
+            var rotation = new Quaternion(q[0], q[1], q[2], q[3]);
+            if (rotation.LengthSquared() < 1e-12f)
+            {
+                trail.Push(RotationKey);
+                throw trail.Error("a rotation of length zero");
+            }
+
+            return Quaternion.Normalize(rotation);
         }
 
-        return ReadVector(element, EulerKey) is { } euler ? Mathematics.Rotation.Euler(euler) : Quaternion.Identity;
+        return ReadVector(element, EulerKey, 1e6f) is { } euler ? Mathematics.Rotation.Euler(euler) : Quaternion.Identity;
     }
 
-    private Vector3? ReadVector(JsonElement element, string key) =>
-        JsonValues.Member<float[]?>(element, key, trail, static (value, at) => JsonValues.Floats(value, 3, at), null) is { } v
+    // Transforms reach the physics and the renderer as they stand, so they must be finite and in range.
+    private static float[] Bounded(JsonElement value, int count, float limit, JsonTrail at)
+    {
+        var numbers = JsonValues.Floats(value, count, at, NonFiniteRule.Refused);
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            if (MathF.Abs(numbers[i]) > limit)
+            {
+                at.Push(i);
+                throw at.Error($"{numbers[i].ToString(System.Globalization.CultureInfo.InvariantCulture)} is beyond the limit of {limit.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            }
+        }
+
+        return numbers;
+    }
+
+    private Vector3? ReadVector(JsonElement element, string key, float limit) =>
+        JsonValues.Member<float[]?>(element, key, trail, (value, at) => Bounded(value, 3, limit, at), null) is { } v
             ? new Vector3(v[0], v[1], v[2])
             : null;
 }

@@ -17,6 +17,15 @@ public sealed class SerializedMember
 
     public string Name { get; }
 
+    /// <summary>The values a stored number may take, when the member says.</summary>
+    public StoredRangeAttribute? Range { get; private init; }
+
+    /// <summary>Whether a stored value may hold NaN or an infinity (<see cref="NonFiniteAllowedAttribute"/>).</summary>
+    public bool AllowsNonFinite { get; private init; }
+
+    /// <summary>Whether the member is declared to hold null; one declared not to is never given null from a file.</summary>
+    public bool AcceptsNull { get; private init; } = true;
+
     public ValueModel Value { get; }
 
     public Func<object, object?> Get { get; }
@@ -36,12 +45,21 @@ public sealed class SerializedMember
         }
 
         var owner = member.DeclaringType!;
+        var range = member.GetCustomAttribute<StoredRangeAttribute>();
+        var nonFinite = member.IsDefined(typeof(NonFiniteAllowedAttribute));
+        var acceptsNull = !type.IsValueType && Nullability(member) != NullabilityState.NotNull;
         if (owner.IsValueType)
         {
-            return new SerializedMember(member.Name, value, ReflectGet(member), ReflectSet(member), null);
+            return new SerializedMember(member.Name, value, ReflectGet(member), ReflectSet(member), null) { Range = range, AllowsNonFinite = nonFinite, AcceptsNull = acceptsNull };
         }
 
-        return new SerializedMember(member.Name, value, CompileGet(member, owner), CompileSet(member, owner, type), value.IsPlain ? CompileCopy(member, owner) : null);
+        return new SerializedMember(member.Name, value, CompileGet(member, owner), CompileSet(member, owner, type), value.IsPlain ? CompileCopy(member, owner) : null) { Range = range, AllowsNonFinite = nonFinite, AcceptsNull = acceptsNull };
+    }
+
+    private static NullabilityState Nullability(MemberInfo member)
+    {
+        var context = new NullabilityInfoContext();
+        return (member is FieldInfo field ? context.Create(field) : context.Create((PropertyInfo)member)).WriteState;
     }
 
     private static Func<object, object?> CompileGet(MemberInfo member, Type owner)

@@ -19,7 +19,8 @@ namespace Rollway.Engine.Settings;
 /// </code>
 /// Keys keep the order they were first set in. Floats are written in their shortest
 /// round-trip form; NaN and the infinities, which JSON numbers cannot hold, as the strings
-/// "NaN", "Infinity" and "-Infinity" (<see cref="JsonValues"/>). Anything else is a damaged file.
+/// "NaN", "Infinity" and "-Infinity" (<see cref="JsonValues"/>). A file that is not of this shape
+/// is damaged; a value that cannot be read is left out and named, and the others are kept.
 /// </summary>
 internal static class SettingsJson
 {
@@ -61,12 +62,13 @@ internal static class SettingsJson
         return buffer.WrittenSpan.ToArray();
     }
 
+    /// <summary>The readable values of the file, and the first value that could not be read with how many there were.</summary>
     /// <exception cref="SceneDataException">The content is not a settings file of this version; <paramref name="file"/> names it.</exception>
-    public static OrderedDictionary<string, SettingValue> Decode(ReadOnlyMemory<byte> content, string file)
+    public static (OrderedDictionary<string, SettingValue> Values, SceneDataException? FirstUnreadable, int Unreadable) Decode(ReadOnlyMemory<byte> content, string file)
     {
         var trail = new JsonTrail(file);
         // Only the store writes this file, so it is read without the allowances for hand-written files.
-        using var document = JsonValues.Parse(WithoutByteOrderMark(content), trail, default);
+        using var document = JsonValues.Parse(content, trail, default);
         var root = document.RootElement;
         JsonValues.Expect(root, JsonValueKind.Object, "an object", trail);
         JsonValues.Version(root, VersionName, FormatVersion, trail);
@@ -92,28 +94,36 @@ internal static class SettingsJson
         }
     }
 
-    // A file saved by a text editor may start with a UTF-8 byte order mark, which the parser rejects.
-    private static ReadOnlyMemory<byte> WithoutByteOrderMark(ReadOnlyMemory<byte> content) =>
-        content.Span.StartsWith("\uFEFF"u8) ? content[3..] : content;
-
-    private static OrderedDictionary<string, SettingValue> DecodeValues(JsonElement values, JsonTrail trail)
+    private static (OrderedDictionary<string, SettingValue>, SceneDataException?, int) DecodeValues(JsonElement values, JsonTrail trail)
     {
         JsonValues.Expect(values, JsonValueKind.Object, "an object", trail);
         var decoded = new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal);
+        SceneDataException? first = null;
+        var unreadable = 0;
         var index = 0;
+        var at = trail.Snapshot();
         foreach (var entry in values.EnumerateObject())
         {
             var key = DecodeKey(entry, index++, trail);
             trail.PushEntry(key);
-            if (!decoded.TryAdd(key, DecodeValue(entry.Value, trail)))
+            try
             {
-                throw trail.Error("the key appears twice");
+                if (!decoded.TryAdd(key, DecodeValue(entry.Value, trail)))
+                {
+                    throw trail.Error("the key appears twice");
+                }
+            }
+            catch (SceneDataException unread)
+            {
+                first ??= unread;
+                unreadable++;
             }
 
-            trail.Pop();
+            // A value given up on leaves the trail wherever its error was found.
+            trail.Reset(at);
         }
 
-        return decoded;
+        return (decoded, first, unreadable);
     }
 
     private static string DecodeKey(JsonProperty entry, int index, JsonTrail trail)

@@ -7,8 +7,10 @@ namespace Rollway.Engine.Settings;
 /// The persistent key-value store of int, float and string values.
 /// Writes only mark the store dirty; <see cref="Tick"/> saves once the store has been dirty
 /// for a second, <see cref="Save"/> saves at once, and disposing saves what is pending.
+/// <see cref="HoldSaves"/> gathers the saves of a group of changes into one write at its end.
 /// A file store lives in one JSON file (format in <see cref="SettingsJson"/>) that is replaced
-/// atomically; a damaged file is kept aside and the store starts empty. Main thread only.
+/// atomically; a damaged file is kept aside and the store starts empty. A store that cannot
+/// write keeps its values in memory and saves them when the disk allows. Main thread only.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
@@ -18,6 +20,9 @@ public sealed class SettingsStore : IDisposable
     private readonly string? filePath;
     private bool dirty;
     private double? dirtySince;
+    private int holds;
+    private bool saveHeld;
+    private bool writeFailing;
 
     private SettingsStore(string? filePath, OrderedDictionary<string, SettingValue> values)
     {
@@ -75,11 +80,20 @@ public sealed class SettingsStore : IDisposable
         MarkDirty();
     }
 
-    /// <summary>Writes pending changes to disk now. A failed write is logged and retried by <see cref="Tick"/>.</summary>
+    /// <summary>
+    /// Writes pending changes to disk now, or at the end of the outermost hold. A failed write is
+    /// logged once and retried by <see cref="Tick"/>.
+    /// </summary>
     public void Save()
     {
         if (!dirty)
         {
+            return;
+        }
+
+        if (holds > 0)
+        {
+            saveHeld = true;
             return;
         }
 
@@ -107,8 +121,29 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Until the returned hold is disposed, <see cref="Save"/> only remembers that a save was asked
+    /// for; the end of the outermost hold then writes everything at once, so a crash leaves either
+    /// none or all of the changes made under it.
+    /// </summary>
+    public SaveHold HoldSaves()
+    {
+        holds++;
+        return new SaveHold(this);
+    }
+
     /// <summary>Saves pending changes, as the program does at quit.</summary>
     public void Dispose() => Save();
+
+    internal void ReleaseHold()
+    {
+        holds--;
+        if (holds == 0 && saveHeld)
+        {
+            saveHeld = false;
+            Save();
+        }
+    }
 
     private void Set(string key, SettingValue value)
     {
@@ -123,11 +158,23 @@ public sealed class SettingsStore : IDisposable
         try
         {
             AtomicFile.Replace(path, SettingsJson.Encode(values));
+            if (writeFailing)
+            {
+                writeFailing = false;
+                DebugLog.Info($"settings saved to {path} again");
+            }
+
             return true;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error($"could not save settings to {path}: {failure.Message}");
+            // One line per spell of failures: a full disk would otherwise fill the log every second.
+            if (!writeFailing)
+            {
+                writeFailing = true;
+                DebugLog.Error($"could not save settings to {path} ({failure.Message}); they are kept in memory and saved when the disk allows");
+            }
+
             return false;
         }
     }

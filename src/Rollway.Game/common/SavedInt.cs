@@ -1,3 +1,4 @@
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Events;
 using Rollway.Engine.Settings;
 
@@ -36,6 +37,21 @@ internal sealed class SavedInt(string key, ChangeEvent<int>? changed = null, boo
 
         return cache;
     }
+
+    /// <summary>
+    /// A saved index into <paramref name="count"/> items: one outside them (a damaged or older save)
+    /// reads as <paramref name="fallback"/>, with one log line, instead of failing every start.
+    /// </summary>
+    public int ReadIndex(int fallback, int count) => Read(fallback, saved =>
+    {
+        if (count <= 0 || (saved >= 0 && saved < count))
+        {
+            return saved;
+        }
+
+        DebugLog.Warning($"saved {key} {saved} is not one of the {count} there are; {fallback} is used instead");
+        return fallback;
+    });
 
     /// <summary>What the store holds, past the cache.</summary>
     public int Stored(int fallback) => SettingsStore.Current.GetInt(key, fallback);

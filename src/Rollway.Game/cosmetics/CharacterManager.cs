@@ -44,7 +44,7 @@ public class CharacterManager : SceneSingleton<CharacterManager>
 
     public int currentCharacterIndex
     {
-        get => _currentCharacterIndex.Read(initialTrailCharacterIndex);
+        get => _currentCharacterIndex.ReadIndex(initialTrailCharacterIndex, ChildCount(charactersTemplate));
 
         set
         {
@@ -56,7 +56,7 @@ public class CharacterManager : SceneSingleton<CharacterManager>
 
     public int currentTrailIndex
     {
-        get => _currentTrailIndex.Read(initialTrailIndex);
+        get => _currentTrailIndex.ReadIndex(initialTrailIndex, ChildCount(trailsTemplate));
 
         set
         {
@@ -71,5 +71,7 @@ public class CharacterManager : SceneSingleton<CharacterManager>
         saved.Write(index < 0 ? saved.Stored(fallback) : index);
 
     private static SceneObject? ChildAt(SceneObject? holder, int index) =>
-        holder != null && index < holder.Transform.ChildCount ? holder.Transform.GetChild(index).SceneObject : null;
+        holder != null && index >= 0 && index < holder.Transform.ChildCount ? holder.Transform.GetChild(index).SceneObject : null;
+
+    private static int ChildCount(SceneObject? holder) => holder != null ? holder.Transform.ChildCount : 0;
 }

@@ -65,7 +65,7 @@ public class CoinController : Component, ITriggerListener
         }
         else if (CoinManager.Instance is { } counter)
         {
-            counter.coins = counter.coins + 1;
+            counter.AddCoins(1);
         }
 
         if (SoundManager.Instance is { } sound)

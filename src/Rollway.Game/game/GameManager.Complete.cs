@@ -1,5 +1,6 @@
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.Settings;
 
 namespace com.qzt.game;
 
@@ -7,14 +8,19 @@ namespace com.qzt.game;
 public partial class GameManager
 {
     private const int ChallengePrize = 1000;
-    private const int MinimumPayout = 10;
+    public const int MinimumPayout = 10;
     private const float RewardedVolume = 1.5f;
 
     [ThreadStatic]
     private static List<ButtonCoinAnimUI>? coinAnimBuffer;
 
+    /// <summary>
+    /// The level step, a challenge's status, keys and coins reach the disk in one write, so a crash
+    /// at any moment leaves either the level before or the level after with its coins.
+    /// </summary>
     public void SaveGameCompleteData()
     {
+        using var oneWrite = SettingsStore.Current.HoldSaves();
         skipLevelMenuActive = false;
         ReportLevelEnd();
         levelTimeStart = false;
@@ -39,11 +45,12 @@ public partial class GameManager
 
         if (CoinManager.Instance is { } saved)
         {
-            saved.coins += coinscollected;
+            saved.AddCoins(coinscollected);
         }
 
         PlaySound(SoundManager.Instance?.rewarded, RewardedVolume);
         SplitCoinsOverAnimations();
+        SettingsStore.Current.Save();
     }
 
     /// <summary>The wheel or a rewarded video multiplied the payout: only the extra is saved, the base was saved at completion.</summary>
@@ -58,7 +65,7 @@ public partial class GameManager
         coinAnimBuffer!.Clear();
         if (CoinManager.Instance is { } saved)
         {
-            saved.coins += total - coinscollected;
+            saved.AddCoins(total - coinscollected);
         }
 
         if (showLevelCompleteCollectedTexts)

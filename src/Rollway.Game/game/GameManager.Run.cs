@@ -130,7 +130,7 @@ public partial class GameManager
         ShowCoins();
         if (CoinManager.Instance is { } saved)
         {
-            saved.coins += coin;
+            saved.AddCoins(coin);
         }
 
         PlaySound(SoundManager.Instance?.score, PickupVolume);

@@ -36,6 +36,7 @@ public partial class LevelManager
         get
         {
             var reached = ChallengesReachedBy(levelId);
+            using var oneWrite = SettingsStore.Current.HoldSaves();
             for (var id = 1; id <= reached; id++)
             {
                 if (GetLevelChallengeStatus(id) == ChallengeLocked)

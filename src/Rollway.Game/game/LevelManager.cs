@@ -13,6 +13,9 @@ public partial class LevelManager : SceneSingleton<LevelManager>
 {
     public const string LEVEL_KEY = "LEVEL";
 
+    /// <summary>The progress stops at this level number, so the counter never wraps and the challenges it unlocks stay few enough for the settings file.</summary>
+    public const int HighestLevel = 100_000;
+
     public static readonly ChangeEvent<int> LevelUpdated = new();
 
     /// <summary>The progress on a fresh install.</summary>
@@ -29,15 +32,15 @@ public partial class LevelManager : SceneSingleton<LevelManager>
 
     public int levelCount => _levelCount;
 
-    /// <summary>The 0-based progress, never below 0; a change is saved to disk at once.</summary>
+    /// <summary>The 0-based progress, from 0 to <see cref="HighestLevel"/> - 1; a change is saved to disk at once.</summary>
     public int levelId
     {
         // A damaged save must not send the catalogue to negative asset numbers.
-        get => _levelId.Read(initialLevel, static saved => Math.Max(0, saved));
+        get => _levelId.Read(initialLevel, static saved => Math.Clamp(saved, 0, HighestLevel - 1));
 
         set
         {
-            var clamped = Math.Max(value, 0);
+            var clamped = Math.Clamp(value, 0, HighestLevel - 1);
             if (clamped == levelId)
             {
                 return;

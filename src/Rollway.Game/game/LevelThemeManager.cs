@@ -60,7 +60,7 @@ public partial class LevelThemeManager : SceneSingleton<LevelThemeManager>
 
     public int levelTheme
     {
-        get => _levelTheme.Read(initialLevelTheme);
+        get => _levelTheme.ReadIndex(initialLevelTheme, levelThemeCount);
 
         set
         {
@@ -80,7 +80,7 @@ public partial class LevelThemeManager : SceneSingleton<LevelThemeManager>
     /// <summary>The saved sky; writing saves it, announces it and shows it.</summary>
     public int levelThemeSkyHDRCurrrent
     {
-        get => _levelThemeSkyHDRCurrent.Read(initialLevelSkyTheme);
+        get => _levelThemeSkyHDRCurrent.ReadIndex(initialLevelSkyTheme, skyCount);
 
         set
         {

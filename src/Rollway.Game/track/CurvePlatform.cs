@@ -1,6 +1,7 @@
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
+using Rollway.Engine.Serialization;
 
 namespace com.qzt.BezierCurve;
 
@@ -13,10 +14,15 @@ public partial class CurvePlatform : Component
 {
     public const string MeshName = "Dynamic";
 
+    /// <summary>The most profiles a stored piece may sweep: each is a mesh along the whole piece.</summary>
+    public const int MaxProfiles = 16;
+
     /// <summary>Profiles, swept in list order; null entries are skipped.</summary>
+    [StoredRange(0, MaxProfiles)]
     public List<PlatformShape?> platformShapes = [];
 
     /// <summary>Sweep settings per profile, same index; a profile beyond the list's end gets a new default record.</summary>
+    [StoredRange(0, MaxProfiles)]
     public List<PlatformShapeTransform> platformShapeTransforms = [];
 
     public CurveData curveData = new();

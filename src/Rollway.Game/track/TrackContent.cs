@@ -54,15 +54,5 @@ public static class TrackContent
         return loaded;
     }
 
-    private static byte[] ReadBytes(string file, string shownAs)
-    {
-        try
-        {
-            return File.ReadAllBytes(file);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new SceneDataException(shownAs, "$", "the file cannot be read: " + exception.Message, exception);
-        }
-    }
+    private static byte[] ReadBytes(string file, string shownAs) => StoredLimits.ReadFile(file, shownAs);
 }

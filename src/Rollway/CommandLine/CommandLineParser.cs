@@ -1,4 +1,5 @@
 using System.Globalization;
+using com.qzt.game;
 using Rollway.Composition.Autopilot;
 using Rollway.Scenes;
 
@@ -108,9 +109,9 @@ public static class CommandLineParser
                     ? (options with { Scene = options.Scene with { Quality = quality } }, null)
                     : (options, $"--quality wants a level from 0 to 7, not '{value}'");
             case "--level":
-                return Index(value, int.MaxValue) is { } level and >= 1
+                return Index(value, LevelManager.HighestLevel) is { } level and >= 1
                     ? (options with { Scene = options.Scene with { Level = level } }, null)
-                    : (options, $"--level wants a level number from 1, not '{value}'");
+                    : (options, $"--level wants a level number from 1 to {LevelManager.HighestLevel}, not '{value}'");
             case "--challenge":
                 return Index(value, int.MaxValue) is { } challenge and >= 1
                     ? (options with { Scene = options.Scene with { Challenge = challenge } }, null)
@@ -142,7 +143,9 @@ public static class CommandLineParser
             case "--write-icons":
                 return (options with { IconsDirectory = value }, null);
             default:
-                return (options with { DataDirectory = value }, null);
+                return value.Length > 0
+                    ? (options with { DataDirectory = value }, null)
+                    : (options, "--data-dir wants a folder, not an empty name");
         }
     }
 

@@ -7,5 +7,6 @@ public sealed record ParseResult(CommandLineOptions? Options, string? Error)
 
     public static ParseResult Success(CommandLineOptions options) => new(options, null);
 
-    public static ParseResult Failure(string error) => new(null, error);
+    /// <summary>The problem, with any control character that came in with an argument escaped.</summary>
+    public static ParseResult Failure(string error) => new(null, Printable.Escape(error));
 }

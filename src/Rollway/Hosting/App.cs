@@ -45,9 +45,28 @@ public static class App
             return ExitCodes.Failure;
         }
 
+        if (OutputFiles.FirstUnwritable(("--screenshot", options.ScreenshotPath), ("--audio-out", options.AudioOutPath)) is { } unwritable)
+        {
+            errors.WriteLine(Printable.Escape("rollway: " + unwritable));
+            return ExitCodes.Failure;
+        }
+
+        if (!options.Headless && DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            errors.WriteLine("rollway: " + noDisplay);
+            return ExitCodes.Failure;
+        }
+
         var dataDirectory = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (!TryCreate(dataDirectory, errors))
         {
+            return ExitCodes.Failure;
+        }
+
+        using var directoryLock = DataDirectoryLock.TryTake(dataDirectory, out var refusal);
+        if (directoryLock is null)
+        {
+            errors.WriteLine($"rollway: {Printable.Escape(refusal!)}");
             return ExitCodes.Failure;
         }
 
@@ -92,7 +111,7 @@ public static class App
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"rollway: cannot use the data directory {directory}: {failure.Message}");
+            errors.WriteLine(Printable.Escape($"rollway: cannot use the data directory {directory}: {failure.Message}"));
             return false;
         }
     }

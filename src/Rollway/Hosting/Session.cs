@@ -25,16 +25,20 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public int FramesRun { get; private set; }
 
+    /// <summary>The scene asked for could not be built; the run ends at once with the usage exit code.</summary>
+    public bool SceneFailed { get; private set; }
+
     /// <summary>True when the frame about to end is the last one <c>--frames</c> asked for.</summary>
     public bool IsLastRequestedFrame => options.Frames == FramesRun;
 
-    public bool IsOver => context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
+    public bool IsOver => SceneFailed || context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
 
     /// <summary>
-    /// Success, unless the autopilot was asked for and did not complete its level cleanly in the frames
-    /// it had; a run cut short by <c>--frames</c> fails only when it logged faults.
+    /// Success, unless the scene asked for could not be built, or the autopilot was asked for and did not
+    /// complete its level cleanly in the frames it had; a run cut short by <c>--frames</c> fails only when it logged faults.
     /// </summary>
-    public int ExitCode => pilot is null || (PilotCutShort ? !pilot.LoggedFaults : pilot.FinalOutcome().Completed) ? ExitCodes.Success : ExitCodes.Failure;
+    public int ExitCode => SceneFailed ? ExitCodes.Usage
+        : pilot is null || (PilotCutShort ? !pilot.LoggedFaults : pilot.FinalOutcome().Completed) ? ExitCodes.Success : ExitCodes.Failure;
 
     /// <summary><c>--frames</c> ended an autopilot run before it finished: a timed stretch of play, not a verdict.</summary>
     private bool PilotCutShort => pilot is { IsDone: false } && options.Frames is { } frames && FramesRun >= frames;
@@ -45,6 +49,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         DebugLog.Info($"run {run}");
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
         recipe.Build(context, options.Scene);
+        SceneFailed = recipe.BuildFailure is not null;
         if (options.Autopilot)
         {
             pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger, options.AutopilotHand ?? AutopilotHand.Free);
@@ -73,6 +78,11 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
+        if (SceneFailed)
+        {
+            return;
+        }
+
         if (pilot is not null && !PilotCutShort)
         {
             output.WriteLine(pilot.FinalOutcome().Line);

@@ -76,6 +76,12 @@ internal static class WindowHost
         using var platform = DesktopPlatform.Attach(context, options, withDevice: true);
         var session = new Session(context, options, interrupt);
         session.Start(recipe);
+        if (session.SceneFailed)
+        {
+            context.Shutdown();
+            return session.ExitCode;
+        }
+
         var window = new WindowLoop(context, session, renderer, platform.Vibration);
         var captured = window.Run(options.ScreenshotPath);
         if (options.ScreenshotPath is not null && !captured)

@@ -1,3 +1,4 @@
+using Rollway.CommandLine;
 using Rollway.Composition.Pieces;
 using Rollway.Engine.Assets;
 using Rollway.Engine.Core;
@@ -21,6 +22,8 @@ public sealed class FileSceneRecipe(string filePath) : ISceneRecipe
 
     public static bool Accepts(string name) => name.StartsWith(Prefix, StringComparison.Ordinal) && name.Length > Prefix.Length;
 
+    public string? BuildFailure { get; private set; }
+
     public static FileSceneRecipe? TryCreate(string name) => Accepts(name) ? new FileSceneRecipe(name[Prefix.Length..]) : null;
 
     public void Build(EngineContext context)
@@ -32,7 +35,8 @@ public sealed class FileSceneRecipe(string filePath) : ISceneRecipe
         }
         catch (SceneDataException failure)
         {
-            DebugLog.Error(failure.Message);
+            BuildFailure = Printable.Escape(failure.Message);
+            DebugLog.Error(BuildFailure);
             context.RequestQuit();
         }
     }

@@ -17,4 +17,7 @@ public interface ISceneRecipe
 
     /// <summary>Builds the scene honouring the choices given on the command line; scenes without choices ignore them.</summary>
     void Build(EngineContext context, SceneArguments arguments) => Build(context);
+
+    /// <summary>After a build, why the scene asked for could not be built (a bad argument, so the run ends with the usage exit code); null when it was built.</summary>
+    string? BuildFailure => null;
 }

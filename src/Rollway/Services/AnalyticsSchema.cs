@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Rollway.Services;
 
 /// <summary>
@@ -7,8 +9,7 @@ namespace Rollway.Services;
 /// </summary>
 internal static class AnalyticsSchema
 {
-    public const string Create = """
-        PRAGMA journal_mode = WAL;
+    private const string Tables = """
         CREATE TABLE IF NOT EXISTS activations (
             id INTEGER PRIMARY KEY,
             time TEXT NOT NULL,
@@ -42,6 +43,49 @@ internal static class AnalyticsSchema
             condition TEXT NOT NULL,
             stack_trace TEXT NOT NULL);
         """;
+
+    private const string Shape = """
+        SELECT m.name || '.' || p.name || ' ' || p.type || ' ' || p."notnull" || ' ' || p.pk
+        FROM sqlite_master m JOIN pragma_table_info(m.name) p
+        WHERE m.type = 'table' AND m.name IN ('activations', 'sessions', 'events', 'event_parameters', 'errors')
+        ORDER BY m.name, p.cid
+        """;
+
+    public static void Create(SqliteConnection connection)
+    {
+        Execute(connection, "PRAGMA journal_mode = WAL;");
+        Execute(connection, Tables);
+    }
+
+    /// <summary>Whether the tables of <paramref name="connection"/> have the columns this game writes, as a fresh database would.</summary>
+    public static bool Matches(SqliteConnection connection)
+    {
+        using var fresh = new SqliteConnection("Data Source=:memory:");
+        fresh.Open();
+        Execute(fresh, Tables);
+        return ShapeOf(fresh).SequenceEqual(ShapeOf(connection));
+    }
+
+    private static List<string> ShapeOf(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = Shape;
+        using var reader = command.ExecuteReader();
+        var columns = new List<string>();
+        while (reader.Read())
+        {
+            columns.Add(reader.GetString(0));
+        }
+
+        return columns;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>What the desktop's stand-ins for the outside services were told, one row a call.</summary>
     public const string CreateServiceCalls = """

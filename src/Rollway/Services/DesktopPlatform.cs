@@ -35,7 +35,7 @@ public sealed class DesktopPlatform : IDisposable
         var clock = context.Clock;
         platform.Vibration = new DesktopVibration(context.Settings, () => clock.RealtimeSinceStartup);
         context.Platform.Vibration = platform.Vibration;
-        context.Platform.AnalyticsBinding = () => platform.Own(SqliteAnalyticsSdk.TryOpen(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
+        context.Platform.AnalyticsBinding = () => platform.Own(new SqliteAnalyticsSdk(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
         platform.AttachOutsideServices(context, dataDirectory, options.Language);
         if (!options.Autopilot)
         {

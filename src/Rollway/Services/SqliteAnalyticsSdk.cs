@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Platform;
 
@@ -7,46 +6,33 @@ namespace Rollway.Services;
 /// <summary>
 /// The desktop's analytics binding: sessions, events with their typed parameters in order, and
 /// errors, kept in an embedded SQLite database. Events wait in a buffer until a send, a session
-/// pause, a full buffer or disposal writes them in one transaction. A session paused for longer
-/// than the configured timeout ends, and the next resume starts a new one. Safe to call from any
-/// thread: logged exceptions may arrive from outside the main loop. The API key is neither
-/// stored nor logged.
+/// pause, a full buffer or disposal hands them to the <see cref="AnalyticsWriter"/>, which writes
+/// them off the calling thread; analytics is best effort and never holds up or stops the game.
+/// A session paused for longer than the configured timeout ends, and the next resume starts a
+/// new one. Safe to call from any thread: logged exceptions may arrive from outside the main loop.
+/// The API key is neither stored nor logged.
 /// </summary>
-public sealed partial class SqliteAnalyticsSdk : IAnalyticsSdk, IDisposable
+public sealed class SqliteAnalyticsSdk : IAnalyticsSdk, IDisposable
 {
     public const string FileName = "analytics.db";
     private const int BufferLimit = 20;
     private const uint DefaultSessionTimeoutSeconds = 10;
 
     private readonly Lock gate = new();
-    private readonly SqliteConnection connection;
+    private readonly AnalyticsWriter writer;
     private readonly TimeProvider time;
     private readonly List<BufferedEvent> buffer = [];
     private AnalyticsConfiguration? configuration;
     private long? sessionId;
+    private long lastSessionId;
     private DateTimeOffset? pausedAt;
 
-    private SqliteAnalyticsSdk(SqliteConnection connection, TimeProvider time)
+    /// <summary>Opens the database at <paramref name="path"/> on the writer's thread; until it can be written, events wait there.</summary>
+    /// <param name="retryDelay">How long the writer waits before it tries a failing database again; a second when not given.</param>
+    public SqliteAnalyticsSdk(string path, TimeProvider? time = null, TimeSpan? retryDelay = null)
     {
-        this.connection = connection;
-        this.time = time;
-    }
-
-    /// <summary>Opens (or creates) the database at <paramref name="path"/>; null, with one error line, when it cannot.</summary>
-    public static SqliteAnalyticsSdk? TryOpen(string path, TimeProvider? time = null)
-    {
-        try
-        {
-            var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-            connection.Open();
-            Execute(connection, AnalyticsSchema.Create);
-            return new SqliteAnalyticsSdk(connection, time ?? TimeProvider.System);
-        }
-        catch (SqliteException failure)
-        {
-            DebugLog.Error($"analytics: cannot open {path}: {failure.Message}");
-            return null;
-        }
+        this.time = time ?? TimeProvider.System;
+        writer = new AnalyticsWriter(path, DebugLog.Hub, retryDelay ?? TimeSpan.FromSeconds(1));
     }
 
     private TimeSpan SessionTimeout => TimeSpan.FromSeconds(configuration?.SessionTimeoutSeconds ?? DefaultSessionTimeoutSeconds);
@@ -64,7 +50,8 @@ public sealed partial class SqliteAnalyticsSdk : IAnalyticsSdk, IDisposable
             }
 
             this.configuration = configuration;
-            StoreActivation(configuration);
+            var at = time.GetUtcNow();
+            writer.Enqueue(store => store.InsertActivation(configuration, at));
             Log($"analytics: active with {configuration}");
         }
     }
@@ -137,11 +124,16 @@ public sealed partial class SqliteAnalyticsSdk : IAnalyticsSdk, IDisposable
         lock (gate)
         {
             WriteBuffer();
-            StoreError(sessionId, groupIdentifier, condition, stackTrace);
+            var session = sessionId;
+            var at = time.GetUtcNow();
+            writer.Enqueue(store => store.InsertError(session, groupIdentifier, condition, stackTrace, at));
         }
     }
 
-    /// <summary>Writes what is buffered, ends the session and closes the database.</summary>
+    /// <summary>Waits until what was sent so far is written (or dropped); false when <paramref name="timeout"/> passed first.</summary>
+    public bool WaitUntilWritten(TimeSpan timeout) => writer.WaitUntilWritten(timeout);
+
+    /// <summary>Sends what is buffered, ends the session, and lets the writer finish within a moment.</summary>
     public void Dispose()
     {
         lock (gate)
@@ -152,7 +144,7 @@ public sealed partial class SqliteAnalyticsSdk : IAnalyticsSdk, IDisposable
                 EndSession(pausedAt ?? time.GetUtcNow());
             }
 
-            connection.Dispose();
+            writer.Dispose();
         }
     }
 
@@ -164,6 +156,41 @@ public sealed partial class SqliteAnalyticsSdk : IAnalyticsSdk, IDisposable
         }
 
         return sessionId!.Value;
+    }
+
+    private void StartSession(DateTimeOffset now)
+    {
+        var session = ++lastSessionId;
+        writer.Enqueue(store => store.StartSession(session, now));
+        sessionId = session;
+        pausedAt = null;
+    }
+
+    private void EndSession(DateTimeOffset at)
+    {
+        WriteBuffer();
+        var session = sessionId!.Value;
+        writer.Enqueue(store => store.EndSession(session, at));
+        sessionId = null;
+        pausedAt = null;
+    }
+
+    private void SetPaused(DateTimeOffset? at)
+    {
+        var session = sessionId!.Value;
+        var now = time.GetUtcNow();
+        writer.Enqueue(store => store.SetPaused(session, at, now));
+        pausedAt = at;
+    }
+
+    private void WriteBuffer()
+    {
+        foreach (var buffered in buffer)
+        {
+            writer.Enqueue(store => store.InsertEvent(buffered));
+        }
+
+        buffer.Clear();
     }
 
     private void Log(string line)

@@ -18,6 +18,7 @@ public sealed class AllKinds : Component
     public string? label;
     public Mood mood;
     public Vector2 size;
+    [NonFiniteAllowed]
     public Vector3 offset;
     public Vector4 weights;
     public Quaternion turn = Quaternion.Identity;

@@ -23,16 +23,6 @@ public sealed partial class SettingsFileDamageTests : IDisposable
     [InlineData("{\"version\":2,\"values\":{" + Good + "}}", "$.version")]
     [InlineData("{\"version\":\"1\",\"values\":{" + Good + "}}", "$.version")]
     [InlineData("{\"version\":1,\"values\":[]}", "$.values")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":5}}", "$.values[\"COINS\"]")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":{\"int\":\"5\"}}}", "$.values[\"COINS\"].int")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":{\"int\":5.5}}}", "$.values[\"COINS\"].int")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":{\"int\":3000000000}}}", "$.values[\"COINS\"].int")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"VOLUME\":{\"float\":\"loud\"}}}", "$.values[\"VOLUME\"].float")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"string\":7}}}", "$.values[\"NAME\"].string")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"string\":\"\\ud800\"}}}", "$.values[\"NAME\"].string")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"bool\":true}}}", "$.values[\"NAME\"]")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"int\":1,\"string\":\"a\"}}}", "$.values[\"NAME\"]")]
-    [InlineData("{\"version\":1,\"values\":{" + Good + "," + Good + "}}", "$.values[\"GOOD\"]")]
     public void A_damaged_file_is_kept_aside_and_the_store_starts_from_defaults(string content, string place)
     {
         var path = directory.SettingsFile;
@@ -50,6 +40,34 @@ public sealed partial class SettingsFileDamageTests : IDisposable
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(place, line.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line.Message);
+    }
+
+    [Theory]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":5}}", "$.values[\"COINS\"]")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":{\"int\":\"5\"}}}", "$.values[\"COINS\"].int")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":{\"int\":5.5}}}", "$.values[\"COINS\"].int")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"COINS\":{\"int\":3000000000}}}", "$.values[\"COINS\"].int")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"VOLUME\":{\"float\":\"loud\"}}}", "$.values[\"VOLUME\"].float")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"string\":7}}}", "$.values[\"NAME\"].string")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"string\":\"\\ud800\"}}}", "$.values[\"NAME\"].string")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"bool\":true}}}", "$.values[\"NAME\"]")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + ",\"NAME\":{\"int\":1,\"string\":\"a\"}}}", "$.values[\"NAME\"]")]
+    [InlineData("{\"version\":1,\"values\":{" + Good + "," + Good + "}}", "$.values[\"GOOD\"]")]
+    public void A_value_that_cannot_be_read_goes_back_to_its_default_and_every_other_is_kept(string content, string place)
+    {
+        var path = directory.SettingsFile;
+        File.WriteAllText(path, content);
+        using var log = new LogCapture(path);
+
+        var store = SettingsStore.Open(path);
+
+        Assert.Equal(1, store.GetInt("GOOD"));
+        var copy = Assert.Single(directory.DamagedCopies());
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Equal(content, File.ReadAllText(path));
+        var line = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(place, line.Message, StringComparison.Ordinal);
     }
 
     [Fact]

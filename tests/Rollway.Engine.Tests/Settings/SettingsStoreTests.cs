@@ -168,6 +168,47 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_disk_that_keeps_refusing_costs_one_line_until_a_save_gets_through()
+    {
+        var path = directory.SettingsFile;
+        Directory.CreateDirectory(path);
+        using var log = new LogCapture(path);
+        var store = SettingsStore.Open(path);
+        for (var second = 0; second < 5; second++)
+        {
+            store.SetInt("COINS", second);
+            store.Save();
+        }
+
+        Assert.Single(log.Entries);
+        Directory.Delete(path);
+        store.Save();
+        Assert.Equal(4, SavedCoins());
+        Assert.Equal([LogLevel.Error, LogLevel.Info], log.Entries.Select(entry => entry.Level));
+    }
+
+    [Fact]
+    public void Saves_under_a_hold_become_one_write_at_the_end_of_the_outermost_hold()
+    {
+        var store = SettingsStore.Open(directory.SettingsFile);
+        using (store.HoldSaves())
+        {
+            store.SetInt("LEVEL", 2);
+            store.Save();
+            using (store.HoldSaves())
+            {
+                store.SetInt("COINS", 40);
+                store.Save();
+            }
+
+            Assert.False(File.Exists(directory.SettingsFile));
+        }
+
+        var saved = SettingsStore.Open(directory.SettingsFile);
+        Assert.Equal((2, 40), (saved.GetInt("LEVEL"), saved.GetInt("COINS")));
+    }
+
+    [Fact]
     public void A_missing_file_and_folder_are_an_empty_store_without_errors()
     {
         var path = Path.Combine(directory.Path, "not", "yet", "settings.json");

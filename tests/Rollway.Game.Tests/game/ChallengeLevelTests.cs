@@ -24,6 +24,17 @@ public class ChallengeLevelTests
     }
 
     [Fact]
+    public void The_highest_level_unlocks_its_six_thousand_challenges_in_one_go()
+    {
+        using var rig = new LevelRig();
+        rig.Manager.levelId = int.MaxValue;
+
+        Assert.Equal(6666, rig.Manager.getLevelChallengeId);
+
+        Assert.Equal((1, int.MinValue), (rig.OnDisk("LC_STATUS_6666"), rig.OnDisk("LC_STATUS_6667")));
+    }
+
+    [Fact]
     public void Reaching_again_never_resets_a_started_or_completed_challenge()
     {
         using var rig = new LevelRig();

@@ -24,6 +24,22 @@ public sealed class GameManagerCompleteTests
         Assert.Equal(paid, rig.CoinGroups()[0].Sum());
     }
 
+    [Fact]
+    public void The_level_step_reaches_the_disk_in_the_same_write_as_its_coins_and_keys()
+    {
+        using var rig = new GameManagerRig();
+        var game = rig.Manager;
+        rig.Coins.coins = 100;
+        game.TapToPlay();
+        game.coinscollected = 25;
+        game.AddKey();
+
+        game.GameComplete(0f);
+        rig.Step(2);
+
+        Assert.Equal((1, 125, 1), (rig.Catalogue.OnDisk(LevelManager.LEVEL_KEY), rig.Catalogue.OnDisk(CoinManager.COINS_KEY), rig.Catalogue.OnDisk(KeyManager.KEYS_KEY)));
+    }
+
     [Theory]
     [InlineData(1, 2, 3)]
     [InlineData(2, 0, 2)]

@@ -57,6 +57,26 @@ public class LevelLoadingTests
             e => Assert.StartsWith("content/Levels/Challenge/Level_1.json: $: the file cannot be read", e));
     }
 
+    [Theory]
+    [InlineData("\"curveData\": { \"length\": 2000000000 }", "fields.curveData.length", "outside 1 to 500")]
+    [InlineData("\"curveData\": { \"angle\": \"NaN\" }", "fields.curveData.angle", "outside -360 to 360")]
+    [InlineData("\"platformShapes\": [ null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null, null ]", "fields.platformShapes", "outside 0 to 16")]
+    public void A_track_piece_past_its_stated_limits_is_refused_by_file_and_path(string fields, string path, string problem)
+    {
+        using var rig = new LevelRig();
+        rig.WriteContent("Levels/Normal/Level_1", $$"""
+            { "version": 1, "root": { "name": "Level_1",
+              "components": [ { "type": "com.qzt.game.Level", "fields": { "checkPointFirst": "Level_1/Track" } } ],
+              "children": [ { "name": "Track", "components": [ { "type": "com.qzt.BezierCurve.CurvePlatform", "fields": { {{fields}} } } ] } ] } }
+            """);
+
+        Assert.Null(AssetsLoader.GetLevelNormal(1));
+
+        var error = Assert.Single(rig.Lines(LogLevel.Error));
+        Assert.StartsWith("content/Levels/Normal/Level_1.json: $.root.children[0].components[0]." + path + ": ", error, StringComparison.Ordinal);
+        Assert.Contains(problem, error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_background_load_reports_rising_progress_and_hands_over_the_level_once_at_the_end()
     {

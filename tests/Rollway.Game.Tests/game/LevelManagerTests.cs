@@ -11,7 +11,7 @@ public class LevelManagerTests
     [InlineData(100, 100, 12, true, 1)]
     [InlineData(100, 187, 99, true, 1)]
     [InlineData(100, 188, 12, true, 1)]
-    [InlineData(100, int.MaxValue, 23, true, 21474836)]
+    [InlineData(100, int.MaxValue, 31, true, 999)] // progress stops at the highest level
     [InlineData(13, 13, 5, true, 1)]
     [InlineData(12, 12, 0, true, 1)] // too few levels for a cycle: the whole catalogue repeats
     [InlineData(12, 25, 1, true, 2)]
@@ -94,7 +94,8 @@ public class LevelManagerTests
     [InlineData(-7, 0)]
     [InlineData(int.MinValue, 0)]
     [InlineData(2000, 2000)]
-    public void A_saved_progress_is_read_once_and_never_below_zero(int saved, int read)
+    [InlineData(int.MaxValue, LevelManager.HighestLevel - 1)]
+    public void A_saved_progress_is_read_once_and_stays_within_the_levels(int saved, int read)
     {
         using var rig = new LevelRig();
         rig.Context.Settings.SetInt("LEVEL", saved);

@@ -66,6 +66,22 @@ public class SavedCountersTests
         Assert.Equal(1, CoinManager.CoinsUpdated.SubscriberCount);
     }
 
+    [Theory]
+    [InlineData(CoinManager.HighestCoins - 5, 100)]
+    [InlineData(int.MaxValue, 1)]
+    [InlineData(CoinManager.HighestCoins, int.MaxValue)]
+    public void Coins_stop_at_the_highest_count_instead_of_wrapping_round_to_a_debt(int saved, int added)
+    {
+        using var game = new GameHost();
+        var coins = game.Add<CoinManager>();
+        game.Context.Settings.SetInt(CoinManager.COINS_KEY, saved);
+
+        coins.AddCoins(added);
+
+        Assert.Equal(CoinManager.HighestCoins, coins.coins);
+        Assert.Equal(CoinManager.HighestCoins, game.Context.Settings.GetInt(CoinManager.COINS_KEY));
+    }
+
     [Fact]
     public void A_negative_saved_value_is_read_from_the_store_on_every_access()
     {

@@ -11,13 +11,16 @@ namespace Rollway.Tests.Services;
 
 public class SqliteAnalyticsSdkTests
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(50);
+
     [Fact]
     public void Events_sent_through_the_reporter_read_back_with_their_types_in_order()
     {
         using var folder = new TemporaryDirectory();
         var path = folder.File(SqliteAnalyticsSdk.FileName);
         using (var host = new HeadlessHost(new EngineOptions { LogToConsole = false }))
-        using (var sdk = SqliteAnalyticsSdk.TryOpen(path)!)
+        using (var sdk = new SqliteAnalyticsSdk(path))
         {
             host.Context.Platform.AnalyticsBinding = () => sdk;
             var reporter = new SceneObject("analytics").AddComponent<AnalyticsReporter>();
@@ -42,16 +45,19 @@ public class SqliteAnalyticsSdkTests
     {
         using var folder = new TemporaryDirectory();
         var path = folder.File(SqliteAnalyticsSdk.FileName);
-        using var sdk = SqliteAnalyticsSdk.TryOpen(path)!;
+        using var sdk = new SqliteAnalyticsSdk(path);
         sdk.Activate(new AnalyticsConfiguration("key"));
         sdk.ResumeSession();
 
         sdk.ReportEvent("a", new AnalyticsParameters().Add("n", 1));
+        Assert.True(sdk.WaitUntilWritten(Patience));
         Assert.Empty(AnalyticsDatabase.Events(path));
         sdk.SendEventsBuffer();
         sdk.ReportEvent("b", new AnalyticsParameters());
+        Assert.True(sdk.WaitUntilWritten(Patience));
         Assert.Single(AnalyticsDatabase.Events(path));
         sdk.PauseSession();
+        Assert.True(sdk.WaitUntilWritten(Patience));
 
         Assert.Equal(["1 a n:int:integer=1", "1 b "], AnalyticsDatabase.Events(path));
     }
@@ -62,7 +68,7 @@ public class SqliteAnalyticsSdkTests
         using var folder = new TemporaryDirectory();
         var path = folder.File(SqliteAnalyticsSdk.FileName);
         var time = new ManualTime();
-        using (var sdk = SqliteAnalyticsSdk.TryOpen(path, time)!)
+        using (var sdk = new SqliteAnalyticsSdk(path, time))
         {
             sdk.Activate(new AnalyticsConfiguration("key") { SessionTimeoutSeconds = 10 });
             sdk.ResumeSession();
@@ -91,7 +97,7 @@ public class SqliteAnalyticsSdkTests
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false });
         var lines = new List<string>();
         host.Context.Log.MessageLogged += entry => lines.Add(entry.Message);
-        using (var sdk = SqliteAnalyticsSdk.TryOpen(path)!)
+        using (var sdk = new SqliteAnalyticsSdk(path))
         {
             sdk.Activate(new AnalyticsConfiguration("k-77-very-secret") { Logs = true });
             sdk.ReportEvent("level_time", new AnalyticsParameters().Add("3", "20"));
@@ -108,21 +114,100 @@ public class SqliteAnalyticsSdkTests
     }
 
     [Fact]
-    public void A_database_that_cannot_be_opened_gives_no_binding_and_one_error_line()
+    public void A_database_that_cannot_be_opened_costs_one_error_line_and_gets_the_events_once_it_can_be()
     {
         using var folder = new TemporaryDirectory();
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false });
-        host.ExpectLog(LogLevel.Error, "analytics: cannot open");
-        var errors = new List<string>();
+        var lines = Lines(host);
+        var missing = Path.Combine(folder.Path, "missing");
+        var path = Path.Combine(missing, SqliteAnalyticsSdk.FileName);
+        using var sdk = new SqliteAnalyticsSdk(path, retryDelay: Retry);
+        sdk.Activate(new AnalyticsConfiguration("key"));
+        for (var i = 0; i < 3; i++)
+        {
+            sdk.ReportEvent("waiting", new AnalyticsParameters());
+            sdk.SendEventsBuffer();
+            Assert.False(sdk.WaitUntilWritten(TimeSpan.FromMilliseconds(100)));
+        }
+
+        Directory.CreateDirectory(missing);
+
+        Assert.True(sdk.WaitUntilWritten(Patience));
+        Assert.Equal(["1 waiting ", "1 waiting ", "1 waiting "], AnalyticsDatabase.Events(path));
+        Assert.Equal([LogLevel.Error, LogLevel.Info], lines.Select(line => line.Level));
+    }
+
+    [Fact]
+    public void A_database_locked_by_another_process_holds_nothing_up_and_drops_the_oldest_past_the_bound()
+    {
+        using var folder = new TemporaryDirectory();
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false });
+        var lines = Lines(host);
+        var path = folder.File(SqliteAnalyticsSdk.FileName);
+        using var sdk = new SqliteAnalyticsSdk(path, retryDelay: Retry);
+        sdk.Activate(new AnalyticsConfiguration("key"));
+        Assert.True(sdk.WaitUntilWritten(Patience));
+        var extra = 100;
+        using (var other = AnalyticsDatabase.Locked(path))
+        {
+            for (var i = 0; i < AnalyticsWriter.QueueLimit + extra; i++)
+            {
+                sdk.ReportEvent("e" + i, new AnalyticsParameters());
+            }
+
+            sdk.SendEventsBuffer();
+
+            // Longer than the writer waits for a lock, so it sees the failure.
+            Assert.False(sdk.WaitUntilWritten(TimeSpan.FromSeconds(1.5)));
+        }
+
+        Assert.True(sdk.WaitUntilWritten(Patience));
+        var names = AnalyticsDatabase.Rows(path, "SELECT name FROM events ORDER BY id");
+        Assert.Equal(AnalyticsWriter.QueueLimit, names.Count);
+        Assert.Equal(("e" + extra, "e" + (AnalyticsWriter.QueueLimit + extra - 1)), (names[0], names[^1]));
+        Assert.Equal([LogLevel.Info, LogLevel.Warning, LogLevel.Error], lines.Select(line => line.Level).Order());
+        Assert.Contains($"{extra + 1} oldest records were dropped", lines[^1].Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("CREATE TABLE events (id INTEGER PRIMARY KEY, what TEXT)")]
+    [InlineData(null)]
+    public void A_database_of_another_shape_or_no_database_at_all_is_kept_aside_and_started_afresh(string? otherSchema)
+    {
+        using var folder = new TemporaryDirectory();
+        var path = folder.File(SqliteAnalyticsSdk.FileName);
+        if (otherSchema is null)
+        {
+            File.WriteAllText(path, "this is not a database, but it is long enough to look like a header of one");
+        }
+        else
+        {
+            AnalyticsDatabase.Execute(path, otherSchema);
+        }
+
+        using (var sdk = new SqliteAnalyticsSdk(path))
+        {
+            sdk.Activate(new AnalyticsConfiguration("key"));
+            sdk.ReportEvent("fresh", new AnalyticsParameters());
+        }
+
+        Assert.Equal(["1 fresh "], AnalyticsDatabase.Events(path));
+        Assert.Single(Directory.GetFiles(folder.Path, SqliteAnalyticsSdk.FileName + ".damaged-*"));
+    }
+
+    private static List<LogEntry> Lines(HeadlessHost host)
+    {
+        var lines = new List<LogEntry>();
         host.Context.Log.MessageLogged += entry =>
         {
-            if (entry.Level == LogLevel.Error)
+            if (entry.Message.StartsWith("analytics:", StringComparison.Ordinal))
             {
-                errors.Add(entry.Message);
+                lock (lines)
+                {
+                    lines.Add(entry);
+                }
             }
         };
-
-        Assert.Null(SqliteAnalyticsSdk.TryOpen(Path.Combine(folder.Path, "missing", "analytics.db")));
-        Assert.Single(errors);
+        return lines;
     }
 }

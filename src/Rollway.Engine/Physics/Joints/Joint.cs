@@ -52,6 +52,18 @@ public abstract class Joint : Component
     /// <summary>Whether the joint holds now: both bodies are in the simulation and it has been built.</summary>
     public bool IsBuilt => Body is not null;
 
+    /// <summary>An axis of some length and an anchor, both finite in the world: what the physics needs to build the joint.</summary>
+    internal bool HasUsableFrame
+    {
+        get
+        {
+            var worldAxis = Transform.TransformDirection(axis);
+            var worldAnchor = Transform.TransformPoint(anchor);
+            return float.IsFinite(worldAxis.LengthSquared()) && worldAxis.LengthSquared() > 1e-12f
+                && float.IsFinite(worldAnchor.X) && float.IsFinite(worldAnchor.Y) && float.IsFinite(worldAnchor.Z);
+        }
+    }
+
     internal PhysicsWorld? World { get; set; }
 
     /// <summary>The joint keeps its bodies from colliding; remembered so that letting go undoes exactly that.</summary>

@@ -1,0 +1,9 @@
+namespace Rollway.Campaigns;
+
+public enum FuzzResult
+{
+    Loaded,
+    Refused,
+    Failed,
+    Hung,
+}
