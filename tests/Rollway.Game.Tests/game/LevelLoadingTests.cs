@@ -64,6 +64,7 @@ public class LevelLoadingTests
     public void A_track_piece_past_its_stated_limits_is_refused_by_file_and_path(string fields, string path, string problem)
     {
         using var rig = new LevelRig();
+        rig.Host.ExpectLog(LogLevel.Error, problem);
         rig.WriteContent("Levels/Normal/Level_1", $$"""
             { "version": 1, "root": { "name": "Level_1",
               "components": [ { "type": "com.qzt.game.Level", "fields": { "checkPointFirst": "Level_1/Track" } } ],
