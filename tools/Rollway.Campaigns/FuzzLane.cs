@@ -83,7 +83,8 @@ internal sealed class FuzzLane(string shipped, string[] originals, FuzzTally tal
 
     private HeadlessHost NewGame()
     {
-        var host = new HeadlessHost(new EngineOptions { LogToConsole = false, Seed = 1 }) { FrameDelta = 1f / 60f };
+        // The lane judges what it logs itself: a mutated file is meant to be refused by name.
+        var host = new HeadlessHost(new EngineOptions { LogToConsole = false, Seed = 1 }) { FrameDelta = 1f / 60f, FailOnUnexpectedLog = false };
         host.Context.Log.MessageLogged += Collect;
         host.Context.Assets.ContentRoot = content.Root;
         LevelAssets.RegisterIn(host.Context.Assets, new GalleryMaterials());

@@ -14,7 +14,8 @@ public static class AutopilotRun
     /// <param name="challenge">The challenge level to play instead, or null.</param>
     public static AutopilotOutcome Play(int? level, int? challenge, int seed, float limit = LevelPilot.DefaultLimit, AutopilotHand hand = AutopilotHand.Free)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = seed }) { FrameDelta = 1f / 60f };
+        // The pilot's outcome tells of logged faults itself.
+        using var host = new HeadlessHost(new EngineOptions { Seed = seed }) { FrameDelta = 1f / 60f, FailOnUnexpectedLog = false };
         GameScene.Build(host.Context, level, challenge);
         var pilot = new LevelPilot(host.Context, challenge, limit, linger: 0f, hand);
         host.Context.Input.Source = pilot;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using com.qzt.game;
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Input;
 using Rollway.Engine.Physics;
 using Rollway.Engine.UI;
@@ -12,18 +13,16 @@ namespace Rollway.Composition.Autopilot;
 /// Plays the game scene's level to its finish through the pointer alone, as a player would: taps to
 /// start, drags to steer along the track, waits out rides, retries when the balls run out. The level
 /// counts as completed once its results are saved and the end-of-level card shows; then the pilot
-/// reports the game time from the first tap and how often the ball restarted at a checkpoint.
+/// reports the game time from the first tap and how often the ball restarted at a checkpoint. A run
+/// that logged an error or exception line fails, whatever became of the level.
 /// </summary>
 public sealed partial class LevelPilot : IPointerSource
 {
     public const float DefaultLimit = 240f;
 
-    // The game manager's menu ids of the end-of-level card and of the chest offer shown over it.
-    private const int EndCardMenu = 5;
-    private const int ChestOfferMenu = 55;
-
     private readonly EngineContext context;
     private readonly IPilotHand hand;
+    private readonly LoggedFaults faults;
     private readonly int? challenge;
     private readonly float limit;
     private readonly float linger;
@@ -47,6 +46,7 @@ public sealed partial class LevelPilot : IPointerSource
         this.challenge = challenge;
         this.limit = limit;
         this.linger = linger;
+        faults = new LoggedFaults(context.Log);
     }
 
     public AutopilotOutcome? Outcome { get; private set; }
@@ -78,9 +78,21 @@ public sealed partial class LevelPilot : IPointerSource
         return hand.Sample(multiTouch);
     }
 
-    /// <summary>The outcome when the run ends before the level did (interrupted, or the window closed).</summary>
-    public AutopilotOutcome FinalOutcome() =>
-        Outcome ?? NotCompleted(string.Create(CultureInfo.InvariantCulture, $": the run ended after {context.Clock.TimeAsDouble:0.0} s of game time, {Stuck()}"));
+    /// <summary>
+    /// The outcome, or why the run ended before the level did (interrupted, or the window closed);
+    /// a failure when the run logged faults.
+    /// </summary>
+    public AutopilotOutcome FinalOutcome()
+    {
+        var outcome = Outcome ?? NotCompleted(string.Create(CultureInfo.InvariantCulture, $": the run ended after {context.Clock.TimeAsDouble:0.0} s of game time, {Stuck()}"));
+        return faults.Count == 0 ? outcome : new AutopilotOutcome(false, outcome.Line + Environment.NewLine + "the run failed: " + faults.Describe());
+    }
+
+    /// <summary>True when the run logged an error or exception line no one expected.</summary>
+    public bool LoggedFaults => faults.Count > 0;
+
+    /// <summary>The physics world's state hash, the same for two runs that went alike.</summary>
+    public uint PhysicsHash() => PhysicsWorld.Of(context).StateHash();
 
     private void Fly()
     {
@@ -93,7 +105,7 @@ public sealed partial class LevelPilot : IPointerSource
         if (IsCompleted(game))
         {
             var seconds = context.Clock.TimeAsDouble - Math.Max(playStart, 0);
-            End(new AutopilotOutcome(true, string.Create(CultureInfo.InvariantCulture, $"{subject} completed in {seconds:0.0} s (restarts {restarts})")));
+            End(new AutopilotOutcome(true, string.Create(CultureInfo.InvariantCulture, $"{subject} completed in {seconds:0.00} s (restarts {restarts})")));
             return;
         }
 
@@ -231,7 +243,7 @@ public sealed partial class LevelPilot : IPointerSource
     /// <summary>Saved as completed (the progress moved on, or the challenge is marked done) and the end card up.</summary>
     private bool IsCompleted(GameManager game)
     {
-        if (game.gameState != GameState.Complete || game.uiID is not (EndCardMenu or ChestOfferMenu) || game.completeUI is not { ActiveInHierarchy: true })
+        if (game.gameState != GameState.Complete || game.uiID is not (MenuId.EndOfLevel or MenuId.EndOfLevelWithChestOffer) || game.completeUI is not { ActiveInHierarchy: true })
         {
             return false;
         }

@@ -20,11 +20,11 @@ internal sealed class EscapeKey : Component
     {
         if (IsShown(manager.continueUI))
         {
-            manager.SetMenuUI(2);
+            manager.SetMenuUI(MenuId.Play);
         }
         else if (IsShown(manager.pauseUI))
         {
-            manager.SetMenuUI(3);
+            manager.SetMenuUI(MenuId.Pause);
         }
     }
 

@@ -163,6 +163,6 @@ internal sealed partial class GameHud
     private void LeaveChestRoom()
     {
         manager.keysCurrent = KeyManager.Instance?.keys ?? 0;
-        manager.SetMenuUI(5);
+        manager.SetMenuUI(MenuId.EndOfLevel);
     }
 }

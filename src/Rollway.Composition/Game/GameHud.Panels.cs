@@ -1,4 +1,5 @@
 using System.Numerics;
+using com.qzt.game;
 using Rollway.Composition.Pieces;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
@@ -72,7 +73,7 @@ internal sealed partial class GameHud
 
     private void BuildPause()
     {
-        var pauseButton = Action(root, "Pause Button", "II", UiWidgets.Ink, TopLeft, new Vector2(120f, 120f), new Vector2(40f, -40f), () => manager.SetMenuUI(3));
+        var pauseButton = Action(root, "Pause Button", "II", UiWidgets.Ink, TopLeft, new Vector2(120f, 120f), new Vector2(40f, -40f), () => manager.SetMenuUI(MenuId.Pause));
         pauseButton.SceneObject.SetActive(false);
         manager.pauseUI = pauseButton.SceneObject;
 
@@ -80,7 +81,7 @@ internal sealed partial class GameHud
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.continueUI = panel.SceneObject;
         Say(Title(panel, "Paused", "pause.title", 120, Middle, new Vector2(0f, 240f)));
-        Say(Action(panel, "Resume", "pause.resume", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(2)));
+        Say(Action(panel, "Resume", "pause.resume", Go, Middle, new Vector2(560f, 170f), new Vector2(0f, -40f), () => manager.SetMenuUI(MenuId.Play)));
         var exit = Say(Action(panel, "Exit Challenge", "pause.exit_challenge", Violet, Middle, new Vector2(560f, 150f), new Vector2(0f, -240f), LeaveChallenge));
         panel.SceneObject.AddComponent<ChallengeExitButton>().exitButton = exit.SceneObject;
         pausePanel = panel;

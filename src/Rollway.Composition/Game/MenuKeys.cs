@@ -36,7 +36,7 @@ internal sealed class MenuKeys : Component
     {
         manager.RestartLevel();
         manager.gameState = GameState.Create;
-        manager.SetMenuUI(1);
+        manager.SetMenuUI(MenuId.Retry);
     }
 
     /// <summary>The first tap button that a tap on its middle would reach: one under another panel (a dialog) is left alone.</summary>

@@ -114,7 +114,8 @@ public sealed class LogHub : IDisposable
         }
     }
 
-    private static string Format(LogLevel level, string message, Exception? exception)
+    /// <summary>A line as the console and the log file show it.</summary>
+    public static string Format(LogLevel level, string message, Exception? exception)
     {
         var text = level switch
         {

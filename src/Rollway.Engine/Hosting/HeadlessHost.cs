@@ -1,11 +1,14 @@
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Input;
 
 namespace Rollway.Engine.Hosting;
 
 /// <summary>
 /// Runs the real frame loop without a window: a given delta per frame, a scripted pointer,
-/// keys and gamepad, and the null renderer unless the options give another.
+/// keys and gamepad, and the null renderer unless the options give another. An error or exception
+/// line that was not expected fails the frame that logged it (or the end of the host's life) unless
+/// <see cref="FailOnUnexpectedLog"/> is off.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -21,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
             KeySource = options.KeySource ?? Keys,
             GamepadSource = options.GamepadSource ?? Pad,
         });
+        Faults = new LoggedFaults(Context.Log);
     }
 
     public EngineContext Context { get; }
@@ -33,7 +37,20 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameDelta { get; set; } = 1f / 60f;
 
-    public void Step() => Context.Loop.RunFrame(FrameDelta);
+    /// <summary>Throw <see cref="UnexpectedLogException"/> after a frame, and on dispose, when unexpected faults were logged.</summary>
+    public bool FailOnUnexpectedLog { get; init; } = true;
+
+    /// <summary>The error and exception lines logged so far that were not expected.</summary>
+    public LoggedFaults Faults { get; }
+
+    /// <summary>Says that <paramref name="level"/> lines containing <paramref name="fragment"/> are part of what is being run.</summary>
+    public void ExpectLog(LogLevel level, string fragment) => Faults.Expect(level, fragment);
+
+    public void Step()
+    {
+        Context.Loop.RunFrame(FrameDelta);
+        FailOnFaults();
+    }
 
     public void Step(int frames)
     {
@@ -62,6 +79,16 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Context.Shutdown();
+        Faults.Dispose();
         Context.Dispose();
+        FailOnFaults();
+    }
+
+    private void FailOnFaults()
+    {
+        if (FailOnUnexpectedLog)
+        {
+            Faults.ThrowIfAny();
+        }
     }
 }

@@ -33,12 +33,13 @@ public sealed partial class PhysicsWorld : ISimulation
     {
         world = new World
         {
-            SolveMode = SolveMode.Deterministic,
+            SolveMode = SolveMode.Regular,
             AllowDeactivation = true,
             Gravity = JVector.Zero,
             SubstepCount = 1,
         };
         world.BroadPhaseFilter = new PairFilter(this);
+        world.PreSubStep += SortContacts;
         KeepStaticPairsOutOfTheTree();
         world.PreSubStep += ApplyGravity;
         world.PostSubStep += GatherContacts;

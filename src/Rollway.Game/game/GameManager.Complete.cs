@@ -121,7 +121,7 @@ public partial class GameManager
         challengeLevelId = latest ? LevelManager.Instance?.getLevelChallengeId ?? 0 : id;
         LevelManager.Instance?.ChallenceLevelOpen(challengeLevelId);
         RestartLevelChallenge(challengeLevelId);
-        SetMenuUI(0);
+        SetMenuUI(MenuId.Main);
     }
 
     private void ReportLevelEnd()

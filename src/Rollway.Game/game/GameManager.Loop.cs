@@ -39,7 +39,7 @@ public partial class GameManager
             movingBall!.StartWork();
         }
         gameState = GameState.Create;
-        SetMenuUI(0);
+        SetMenuUI(MenuId.Main);
     }
 
     protected override void Update()
@@ -84,9 +84,9 @@ public partial class GameManager
     /// <summary>Going to the background mid-level opens the pause menu; coming back leaves it to the player.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && !isAdOpen && !IsShown(rateUs_UI) && !IsShown(noBallslUI) && uiID is 1 or 2)
+        if (paused && !isAdOpen && !IsShown(rateUs_UI) && !IsShown(noBallslUI) && uiID is MenuId.Retry or MenuId.Play)
         {
-            SetMenuUI(3);
+            SetMenuUI(MenuId.Pause);
         }
     }
 

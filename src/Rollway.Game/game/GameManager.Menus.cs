@@ -11,17 +11,8 @@ public partial class GameManager
     public const string ClipChestOfferClosed = "Menu_02_ChestRoom_02";
     public const string ClipMainPose = "Menu_04";
 
-    private const int MenuMain = 0;
-    private const int MenuRetry = 1;
-    private const int MenuPlay = 2;
-    private const int MenuPause = 3;
-    private const int MenuComplete = 5;
-    private const int MenuChestOffer = 55;
-    private const int MenuRate = 10;
-
     private static readonly string[] SubMenuOpenClips = ["Menu_03", "Menu_05", "Menu_07", "Menu_09"];
     private static readonly string[] SubMenuCloseClips = ["Menu_04", "Menu_06", "Menu_08", "Menu_10"];
-    private static readonly int[] SubMenus = [4, 7, 8, 9];
 
     public void SetMenuUI(int id)
     {
@@ -39,30 +30,30 @@ public partial class GameManager
     /// <summary>Runs the first matching transition from <paramref name="from"/> to <paramref name="to"/>; answers the new menu id.</summary>
     private int Switch(int from, int to)
     {
-        if (from == MenuMain && to is MenuRetry or MenuPlay)
+        if (from == MenuId.Main && to is MenuId.Retry or MenuId.Play)
         {
             StartLevel();
             return to;
         }
 
-        if (from is MenuRetry or MenuPlay && to == MenuComplete)
+        if (from is MenuId.Retry or MenuId.Play && to == MenuId.EndOfLevel)
         {
             StopAnimation();
             var chest = keysCurrent >= 3;
             PlayClip(chest ? ClipToChestOffer : ClipToComplete);
-            return chest ? MenuChestOffer : MenuComplete;
+            return chest ? MenuId.EndOfLevelWithChestOffer : MenuId.EndOfLevel;
         }
 
-        if (from == MenuChestOffer && to == MenuComplete)
+        if (from == MenuId.EndOfLevelWithChestOffer && to == MenuId.EndOfLevel)
         {
             PlayClip(ClipChestOfferClosed);
-            return MenuComplete;
+            return MenuId.EndOfLevel;
         }
 
-        if (from is MenuComplete or MenuRate && to == MenuMain)
+        if (from is MenuId.EndOfLevel or MenuId.RatePrompt && to == MenuId.Main)
         {
             BackToMainFromEnd();
-            return MenuMain;
+            return MenuId.Main;
         }
 
         return SwitchSubMenusAndPanels(from, to);
@@ -70,39 +61,39 @@ public partial class GameManager
 
     private int SwitchSubMenusAndPanels(int from, int to)
     {
-        var opened = Array.IndexOf(SubMenus, to);
-        if (from == MenuMain && opened >= 0)
+        var opened = Array.IndexOf(MenuId.SubMenus, to);
+        if (from == MenuId.Main && opened >= 0)
         {
             StopAnimation();
             PlayClip(SubMenuOpenClips[opened]);
             return to;
         }
 
-        var closed = Array.IndexOf(SubMenus, from);
-        if (closed >= 0 && to == MenuMain)
+        var closed = Array.IndexOf(MenuId.SubMenus, from);
+        if (closed >= 0 && to == MenuId.Main)
         {
             StopAnimation();
             PlayClip(SubMenuCloseClips[closed]);
             return to;
         }
 
-        if (from is MenuRetry or MenuPlay && to == MenuPause)
+        if (from is MenuId.Retry or MenuId.Play && to == MenuId.Pause)
         {
             ShowPausePanels();
         }
-        else if (from == MenuPause && to == MenuPlay)
+        else if (from == MenuId.Pause && to == MenuId.Play)
         {
             ShowResumePanels();
         }
-        else if (from is MenuPlay or MenuPause && to == MenuRetry)
+        else if (from is MenuId.Play or MenuId.Pause && to == MenuId.Retry)
         {
             ShowRetryPanels();
         }
-        else if (to == MenuMain)
+        else if (to == MenuId.Main)
         {
             ShowMainPanels();
         }
-        else if (to == MenuRate)
+        else if (to == MenuId.RatePrompt)
         {
             ShowPanels(false, false, false, false, false, false, false, false);
             tapToPlayUI?.SetActive(false);
@@ -126,7 +117,7 @@ public partial class GameManager
             SetFirstChild(keysUI, false);
             SetFirstChild(coinsUI, false);
         }
-        else if (progress == 1 && id == MenuComplete)
+        else if (progress == 1 && id == MenuId.EndOfLevel)
         {
             SetFirstChild(keysUI, false);
             SetFirstChild(coinsUI, true);

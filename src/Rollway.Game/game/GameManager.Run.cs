@@ -24,7 +24,7 @@ public partial class GameManager
 
         gameState = GameState.Play;
         tapToPlayUI?.SetActive(false);
-        SetMenuUI(2);
+        SetMenuUI(MenuId.Play);
     }
 
     /// <summary>A restart zone was touched: back to the checkpoint at the cost of one health.</summary>
@@ -39,7 +39,7 @@ public partial class GameManager
             StopRoutine(gameCompleteRoutine);
             movingBall?.Restart(false);
             gameState = GameState.Create;
-            SetMenuUI(1);
+            SetMenuUI(MenuId.Retry);
             skipLevelMenuActive = true;
             HealthDown();
             if (health > 0 && rewardCoin != null)

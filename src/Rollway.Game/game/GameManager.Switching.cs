@@ -7,14 +7,13 @@ namespace com.qzt.game;
 /// <summary>Moving on to another level, retrying, level select and the finish.</summary>
 public partial class GameManager
 {
-    private const int EndOfLevelMenu = 5;
 
     public void NextLevel()
     {
         StopRoutine(gameCompleteRoutine);
         CreateLevel(0);
         movingBall?.Restart(true);
-        SetMenuUI(0);
+        SetMenuUI(MenuId.Main);
         gameState = GameState.Create;
     }
 
@@ -22,7 +21,7 @@ public partial class GameManager
     {
         StopRoutine(gameCompleteRoutine);
         levelId += 1;
-        uiID = EndOfLevelMenu;
+        uiID = MenuId.EndOfLevel;
         NextLevel();
     }
 
@@ -47,7 +46,7 @@ public partial class GameManager
         RateUsMenu(false);
         noBallslUI?.SetActive(false);
         HidePopups();
-        uiID = EndOfLevelMenu;
+        uiID = MenuId.EndOfLevel;
         NextLevel();
     }
 
@@ -78,8 +77,8 @@ public partial class GameManager
         StopRoutine(gameCompleteRoutine);
         isChallengeLevel = true;
         challengeLevelId = number;
-        uiID = EndOfLevelMenu;
-        SetMenuUI(0);
+        uiID = MenuId.EndOfLevel;
+        SetMenuUI(MenuId.Main);
         gameState = GameState.Create;
         RestartLevelChallenge(challengeLevelId);
     }
@@ -96,6 +95,6 @@ public partial class GameManager
     {
         yield return new WaitSeconds(time);
         SaveGameCompleteData();
-        SetMenuUI(EndOfLevelMenu);
+        SetMenuUI(MenuId.EndOfLevel);
     }
 }

@@ -27,6 +27,7 @@ public sealed class PropsSceneRecipe : ISceneRecipe
         ScenePieces.AddSun(Rotation.Euler(50f, 30f, 0f), new Color(1f, 0.95f, 0.86f), 0.8f);
         context.RenderSettings.AmbientColor = new Color(0.45f, 0.48f, 0.56f);
         new SceneObject("Gravity").AddComponent<GravitySource>();
+        new SceneObject("Game Manager").AddComponent<GameManagerLink>();
         AddGround();
         PlaygroundProps.Build(Vector3.Zero);
         PropsSceneBall.Add(new Vector3(0f, 0.5f, -3f), new Vector3(0f, 0f, 6f));

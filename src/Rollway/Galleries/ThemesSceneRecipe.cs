@@ -84,7 +84,7 @@ public sealed class ThemesSceneRecipe : ISceneRecipe
         var ball = ScenePieces.AddModel(BallName, MeshPrimitives.Sphere(BallRadius), skin, new Vector3(0f, TrackTop + BallRadius, 0f));
         var moving = follow.SceneObject.AddComponent<MovingBall>();
         moving.smoothFollowCamera = follow;
-        new SceneObject("Game Manager").AddComponent<GameManager>().movingBall = moving;
+        new SceneObject("Game Manager").AddComponent<GameManagerLink>().movingBall = moving;
         return ball;
     }
 

@@ -14,7 +14,7 @@ internal static class HeadlessRunner
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
     {
         using var interrupt = new InterruptSignal();
-        using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f };
+        using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f, FailOnUnexpectedLog = false };
         DebugLog.Info(BuildVersion.Banner);
         using var platform = DesktopPlatform.Attach(host.Context, options, withDevice: false);
         var session = new Session(host.Context, options, interrupt);

@@ -33,8 +33,12 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public bool IsOver => SceneFailed || context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
 
-    /// <summary>Success, unless the scene asked for could not be built, or the autopilot was asked for and did not complete its level in the frames it had.</summary>
-    public int ExitCode => SceneFailed ? ExitCodes.Usage : pilot is null || pilot.Outcome is { Completed: true } || PilotCutShort ? ExitCodes.Success : ExitCodes.Failure;
+    /// <summary>
+    /// Success, unless the scene asked for could not be built, or the autopilot was asked for and did not
+    /// complete its level cleanly in the frames it had; a run cut short by <c>--frames</c> fails only when it logged faults.
+    /// </summary>
+    public int ExitCode => SceneFailed ? ExitCodes.Usage
+        : pilot is null || (PilotCutShort ? !pilot.LoggedFaults : pilot.FinalOutcome().Completed) ? ExitCodes.Success : ExitCodes.Failure;
 
     /// <summary><c>--frames</c> ended an autopilot run before it finished: a timed stretch of play, not a verdict.</summary>
     private bool PilotCutShort => pilot is { IsDone: false } && options.Frames is { } frames && FramesRun >= frames;
@@ -71,7 +75,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         }
     }
 
-    /// <summary>Prints the autopilot's outcome, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
+    /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
         if (SceneFailed)
@@ -82,6 +86,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         if (pilot is not null && !PilotCutShort)
         {
             output.WriteLine(pilot.FinalOutcome().Line);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics hash {pilot.PhysicsHash():x8}"));
         }
 
         if (options.Frames is not { } frames)

@@ -27,12 +27,12 @@ public sealed class EscapeKeyTests : IDisposable
         Tap("Tap To Play");
         host.Step(30);
         PressEscape();
-        Assert.Equal(3, game.uiID);
+        Assert.Equal(MenuId.Pause, game.uiID);
         Assert.True(game.continueUI.ActiveInHierarchy);
         Assert.Equal(0f, host.Context.Clock.TimeScale);
 
         PressEscape();
-        Assert.Equal(2, game.uiID);
+        Assert.Equal(MenuId.Play, game.uiID);
         Assert.False(game.continueUI.ActiveInHierarchy);
     }
 

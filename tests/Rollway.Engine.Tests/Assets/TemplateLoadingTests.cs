@@ -65,6 +65,8 @@ public class TemplateLoadingTests
     {
         using var content = new TemporaryDirectory();
         using var host = HostWithLevel(content);
+        host.ExpectLog(LogLevel.Error, "Level_9.json: $: the file cannot be read");
+        host.ExpectLog(LogLevel.Error, "Broken.json: $: no \"root\" object");
         using var log = new LogLines(host.Context.Log);
         File.WriteAllText(Path.Combine(host.Context.Assets.ContentRoot, "Broken.json"), "{ \"version\": 1 }");
 

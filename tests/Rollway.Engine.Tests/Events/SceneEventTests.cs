@@ -60,6 +60,8 @@ public class SceneEventTests
     public void A_failing_or_unresolvable_binding_is_logged_and_the_rest_still_run()
     {
         using var host = Headless.Create();
+        host.ExpectLog(LogLevel.Exception, "boom");
+        host.ExpectLog(LogLevel.Error, "Missing");
         using var log = new LogLines(host.Context.Log);
         var owner = new SceneObject("Owner");
         var target = owner.AddComponent<EventTarget>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Tests.Support;
 
@@ -55,6 +56,7 @@ public class ContactTests
     public void A_listener_that_throws_is_logged_and_the_others_still_hear()
     {
         using var host = Headless.Create();
+        host.ExpectLog(LogLevel.Exception, "boom");
         var ground = PhysicsScene.Ground();
         var ball = PhysicsScene.Ball(new Vector3(0f, 0.5f, 0f));
         ball.Listen().OnEnter = _ => throw new InvalidOperationException("boom");

@@ -128,6 +128,7 @@ public class RoutineTests
     public void An_exception_in_a_routine_is_logged_and_ends_only_that_routine()
     {
         using var host = Headless.Create();
+        host.ExpectLog(LogLevel.Exception, "routine failed");
         using var log = new LogLines(host.Context.Log);
         var owner = new SceneObject().AddComponent<RoutineHost>();
         var counts = new int[1];
@@ -144,6 +145,7 @@ public class RoutineTests
     public void A_routine_cannot_start_on_an_inactive_object()
     {
         using var host = Headless.Create();
+        host.ExpectLog(LogLevel.Error, "cannot start: the object is inactive");
         using var log = new LogLines(host.Context.Log);
         var owner = new SceneObject().AddComponent<RoutineHost>();
         owner.SceneObject.SetActive(false);

@@ -122,6 +122,7 @@ public class LifecycleTests
     public void An_exception_in_a_callback_is_logged_and_the_frame_goes_on()
     {
         using var host = Headless.Create();
+        host.ExpectLog(LogLevel.Exception, "boom");
         using var log = new LogLines(host.Context.Log);
         var journal = new List<string>();
         new SceneObject("bad").AddComponent(new Recorder { Journal = journal, Label = "bad", OnUpdate = _ => throw new InvalidOperationException("boom") });

@@ -77,6 +77,7 @@ public class SoundManagerTests
     public void An_effect_is_lowered_linearly_with_its_distance_from_the_follow_camera(float distance, float factor)
     {
         using var game = new GameHost();
+        game.GameManagerFindsOnly();
         var manager = game.Add<GameManager>("game");
         var ball = game.Add<MovingBall>("ball");
         var camera = game.Add<SmoothFollowCamera>("camera");

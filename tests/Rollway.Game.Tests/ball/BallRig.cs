@@ -30,6 +30,7 @@ internal sealed class BallRig : IDisposable
 
     public BallRig(float step = 1f / 60f, Vector3? start = null, bool withGravity = true)
     {
+        game.Without(typeof(SoundManager));
         Host.FrameDelta = step;
         game.Context.Clock.FixedDeltaTime = step;
         if (withGravity)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.qzt.game.Tests.Support;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
@@ -63,6 +64,7 @@ public class InputManagerTests
     public void The_touch_camera_falls_back_to_the_main_camera_only_through_its_getter()
     {
         using var game = new GameHost();
+        game.Host.ExpectLog(LogLevel.Error, "InputManager.touchCamera is not set");
         var input = game.Add<InputManager>();
         var camera = MainCamera();
         game.Host.Pointer.Press(new Vector2(270, 480));

@@ -128,6 +128,7 @@ public class CoinControllerTests
 
         public CoinField()
         {
+            game.Without(typeof(GameManager));
             game.Host.FrameDelta = Frame;
             game.Context.Clock.FixedDeltaTime = Frame;
             Counter = game.Add<CoinManager>("Coins");

@@ -15,6 +15,7 @@ internal sealed class DetectionZoneRig : IDisposable
     public DetectionZoneRig()
     {
         Game.Context.Platform.Vibration = Motor;
+        Game.GameManagerFindsOnly(typeof(SoundManager), typeof(VibrationManager));
         Sound = new SoundRig(Game).Manager;
         Sound.score.clip = SoundRig.Tone("score", 0.5f);
         Sound.unlock.clip = SoundRig.Tone("unlock", 0.5f);

@@ -13,6 +13,7 @@ internal sealed class PropRig : IDisposable
     public PropRig()
     {
         Game.Context.Platform.Vibration = Motor;
+        Game.Without(typeof(GameManager), typeof(LevelThemeManager));
         new SceneObject("Gravity").AddComponent<GravitySource>();
         Sound = new SoundRig(Game).Manager;
         foreach (var (effect, name) in new[] { (Sound.explode, "explode"), (Sound.collide_Box, "collide_Box"), (Sound.collide_Metal, "collide_Metal"), (Sound.score, "score") })

@@ -1,3 +1,4 @@
+using com.qzt.game.Tests.Support;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
@@ -8,6 +9,7 @@ public sealed class ChallengeListRig : IDisposable
 {
     public ChallengeListRig(int pages, int levelId)
     {
+        GameHost.LeavesOut(Levels.Host, typeof(GameManager));
         Levels.Manager.levelId = levelId;
         Page = new SceneObject("ChallengePage");
         var content = new SceneObject("Content", Page.Transform);

@@ -22,6 +22,7 @@ public sealed class GameManagerRig : IDisposable
         }
 
         Catalogue.Context.Platform.Vibration = Motor;
+        GameHost.GameManagerFindsOnly(Catalogue.Host, typeof(CoinManager), typeof(KeyManager), typeof(VibrationManager), typeof(LevelManager));
         Coins = new SceneObject("coins").AddComponent<CoinManager>();
         Keys = new SceneObject("keys").AddComponent<KeyManager>();
         Keys.keys = savedKeys;

@@ -42,6 +42,8 @@ public class LevelLoadingTests
     public void A_missing_level_or_one_without_a_level_root_logs_and_gives_nothing()
     {
         using var rig = new LevelRig();
+        rig.Host.ExpectLog(LogLevel.Error, "$: the file cannot be read");
+        rig.Host.ExpectLog(LogLevel.Error, "Levels/Normal/Level_2 holds no level");
         rig.WriteContent("Levels/Normal/Level_2", """{ "version": 1, "root": { "name": "Level_2" } }""");
 
         Assert.Null(AssetsLoader.GetLevelNormal(9));
@@ -62,6 +64,7 @@ public class LevelLoadingTests
     public void A_track_piece_past_its_stated_limits_is_refused_by_file_and_path(string fields, string path, string problem)
     {
         using var rig = new LevelRig();
+        rig.Host.ExpectLog(LogLevel.Error, problem);
         rig.WriteContent("Levels/Normal/Level_1", $$"""
             { "version": 1, "root": { "name": "Level_1",
               "components": [ { "type": "com.qzt.game.Level", "fields": { "checkPointFirst": "Level_1/Track" } } ],
@@ -92,6 +95,7 @@ public class LevelLoadingTests
     public void A_background_load_of_a_missing_level_ends_with_nothing()
     {
         using var rig = new LevelRig();
+        rig.Host.ExpectLog(LogLevel.Error, "Level_404.json: $: the file cannot be read");
 
         var reports = RunToEnd(rig, "Levels/Normal/Level_404");
 

@@ -1,3 +1,4 @@
+using com.qzt.game.Tests.Support;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Scenes;
 
@@ -28,6 +29,7 @@ public class SavedValuesTests
     public void Each_owner_writes_its_key_and_only_progress_and_looks_reach_the_disk_at_once(string key, Action<LevelRig, int> write, int value, bool atOnce)
     {
         using var rig = new LevelRig();
+        GameHost.LeavesOut(rig.Host, typeof(GameManager));
         write(rig, value);
 
         Assert.Equal(atOnce ? value : int.MinValue, rig.OnDisk(key));

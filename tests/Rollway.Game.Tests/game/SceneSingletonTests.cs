@@ -24,6 +24,7 @@ public class SceneSingletonTests
     public void Several_instances_log_the_count_and_each_object_on_every_access_and_yield_nothing()
     {
         using var game = new GameHost();
+        game.Host.ExpectLog(LogLevel.Error, "com.qzt.game.KeyManager");
         game.Add<KeyManager>("keys A");
         game.Add<KeyManager>("keys B");
 
@@ -43,6 +44,7 @@ public class SceneSingletonTests
     public void A_missing_or_inactive_instance_logs_the_full_type_name_and_yields_nothing()
     {
         using var game = new GameHost();
+        game.Without(typeof(BallManager));
         game.Add<BallManager>().SceneObject.SetActive(false);
 
         Assert.Null(BallManager.Instance);

@@ -139,6 +139,7 @@ public class ThemeManagerTests
             Manager.cameras.Add(Camera);
             var follow = Game.Add<SmoothFollowCamera>("Follow");
             follow.cameraComponent = Camera;
+            Game.GameManagerFindsOnly(typeof(LevelThemeManager));
             Game.Add<GameManager>("Game").movingBall = Game.Add<MovingBall>("Ball");
             GameManager.Instance!.movingBall!.smoothFollowCamera = follow;
         }

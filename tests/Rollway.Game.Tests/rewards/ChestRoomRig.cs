@@ -15,6 +15,7 @@ public sealed class ChestRoomRig : IDisposable
 
     public ChestRoomRig(int[] rewardCoins, int[] bestPrizes, int lockedTrails = 2, int keys = 3, int crFirst = 4)
     {
+        Game.Without(typeof(GameManager), typeof(SoundManager));
         Game.Context.Settings.SetInt(ChestManager.CR_FIRST_KEY, crFirst);
         Coins = Game.Add<CoinManager>("coins");
         Keys = Game.Add<KeyManager>("keys");

@@ -16,6 +16,7 @@ public sealed class AdsRig : IDisposable
 
     public AdsRig(int levelId = 5, int playMinutes = 5, bool consented = true, bool enable = true)
     {
+        Game.Without(typeof(GameManager));
         var settings = Context.Settings;
         settings.SetInt("LEVEL", levelId);
         settings.SetInt(TimeManager.PLAY_TIME_TOTAL_KEY, playMinutes);

@@ -80,6 +80,7 @@ public class AnalyticsReporterTests
     public void A_disabled_reporter_activates_nothing_sends_nothing_and_queues_nothing()
     {
         using var game = new GameHost();
+        game.Host.ExpectLog(LogLevel.Exception, "boom");
         var sdk = Bind(game);
         var holder = new SceneObject("analytics");
         holder.SetActive(false);
@@ -166,6 +167,8 @@ public class AnalyticsReporterTests
     public void Only_logged_exceptions_are_reported_with_their_text_as_group_and_condition()
     {
         using var game = new GameHost();
+        game.Host.ExpectLog(LogLevel.Exception, "thrown in Update");
+        game.Host.ExpectLog(LogLevel.Error, "an error");
         var sdk = Bind(game);
         game.Add<AnalyticsReporter>("analytics");
         game.Add<Thrower>("broken");
@@ -182,6 +185,7 @@ public class AnalyticsReporterTests
     public void A_binding_that_fails_leaves_the_do_nothing_substitute_and_one_error_line()
     {
         using var game = new GameHost();
+        game.Host.ExpectLog(LogLevel.Error, "Analytics is off for this run");
         game.Context.Platform.AnalyticsBinding = () => throw new IOException("database is locked");
         var reporter = game.Add<AnalyticsReporter>("analytics");
         game.Host.Step();

@@ -37,6 +37,7 @@ public class CurvePlatformTests
     public void A_build_that_fails_logs_the_error_and_leaves_the_piece_without_a_mesh()
     {
         using var game = new GameHost();
+        game.Host.ExpectLog(LogLevel.Exception, "ArgumentOutOfRangeException");
         var piece = Piece(Strip());
         piece.platformShapeTransforms.Add(new PlatformShapeTransform { lengthTrim = 2f });
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using com.qzt.game;
 using Rollway.Composition.Game;
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
@@ -19,6 +20,9 @@ internal sealed class GameRun : IDisposable
     public GameRun(TryOutLevel level)
     {
         host.Context.Assets.ContentRoot = level.Content;
+
+        // The try-out folder holds the level alone, without the game's texts.
+        host.ExpectLog(LogLevel.Error, "the texts stay untranslated");
         GameScene.Build(host.Context);
         Game = GameManager.Instance!;
         Assert.True(host.StepUntil(() => !Game.Restart_UI!.ActiveSelf, Fps), "the level did not come up");

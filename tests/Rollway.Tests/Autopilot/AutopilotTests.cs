@@ -57,7 +57,7 @@ public sealed partial class AutopilotTests : IDisposable
         }
 
         Assert.True(host.StepUntil(() => pilot.IsDone, 250 * Fps), pilot.FinalOutcome().Line);
-        Assert.Matches(@"^level 1 completed in \d+\.\d s \(restarts " + falls + @"\)$", pilot.Outcome!.Line);
+        Assert.Matches(@"^level 1 completed in \d+\.\d\d s \(restarts " + falls + @"\)$", pilot.Outcome!.Line);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed partial class AutopilotTests : IDisposable
 
         Assert.Equal("Level_" + (catalogue.currentLevelId + 1) + "(Clone)", GameManager.Instance!.level!.SceneObject.Name);
         Assert.True(host.StepUntil(() => pilot.IsDone, 250 * Fps), pilot.FinalOutcome().Line);
-        Assert.Matches(@"^level 17 completed in \d+\.\d s \(restarts 0\)$", pilot.Outcome!.Line);
+        Assert.Matches(@"^level 17 completed in \d+\.\d\d s \(restarts 0\)$", pilot.Outcome!.Line);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed partial class AutopilotTests : IDisposable
         var result = ProgramProcess.Run("--headless", "--autopilot", "--level", "1", "--data-dir", data.Path, "--audio-out", wav, "--seed", "3");
 
         Assert.True(result.ExitCode == ExitCodes.Success, result.ToString());
-        Assert.Contains(result.Output.Split('\n'), line => Regex.IsMatch(line.TrimEnd(), @"^level 1 completed in \d+\.\d s \(restarts 0\)$"));
+        Assert.Contains(result.Output.Split('\n'), line => Regex.IsMatch(line.TrimEnd(), @"^level 1 completed in \d+\.\d\d s \(restarts 0\)$"));
         var events = AnalyticsDatabase.Rows(data.File(SqliteAnalyticsSdk.FileName), "SELECT name FROM events");
         Assert.Contains("level_start", events);
         Assert.Contains("level_finish", events);

@@ -51,6 +51,6 @@ public sealed partial class ShippedLevelsAutopilotTests(ITestOutputHelper log)
         return (kind, number, code, line, clock.Elapsed.TotalSeconds);
     }
 
-    [GeneratedRegex(@"^(level|challenge) \d+ completed in \d+\.\d s \(restarts \d+\)$")]
+    [GeneratedRegex(@"^(level|challenge) \d+ completed in \d+\.\d\d s \(restarts \d+\)$")]
     private static partial Regex Completed();
 }

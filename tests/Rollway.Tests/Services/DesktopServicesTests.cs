@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Platform;
 using Rollway.Services;
@@ -58,6 +59,7 @@ public sealed class DesktopServicesTests : IDisposable
     [Fact]
     public void Without_a_database_the_calls_still_reach_the_log()
     {
+        host.ExpectLog(LogLevel.Error, "services: cannot keep calls in");
         using var journal = ServiceJournal.Open(Path.Combine(data.Path, "missing", "analytics.db"));
 
         new DesktopSocial(journal).ActivateApp();

@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Platform;
 using Rollway.Engine.Scenes;
@@ -12,6 +13,9 @@ public sealed class DesktopStoreUpdateTests : IDisposable
 {
     private readonly HeadlessHost host = new(new EngineOptions { LogToConsole = false });
     private readonly TemporaryDirectory data = new();
+
+    // The update screens look for the game's texts, which these scenes leave out.
+    public DesktopStoreUpdateTests() => host.Faults.ExpectLine(LogLevel.Error, "com.qzt.game.GameTexts");
 
     public void Dispose()
     {

@@ -118,6 +118,7 @@ public class SqliteAnalyticsSdkTests
     {
         using var folder = new TemporaryDirectory();
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false });
+        host.ExpectLog(LogLevel.Error, "analytics: cannot");
         var lines = Lines(host);
         var missing = Path.Combine(folder.Path, "missing");
         var path = Path.Combine(missing, SqliteAnalyticsSdk.FileName);
@@ -142,6 +143,7 @@ public class SqliteAnalyticsSdkTests
     {
         using var folder = new TemporaryDirectory();
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false });
+        host.ExpectLog(LogLevel.Error, "analytics: cannot");
         var lines = Lines(host);
         var path = folder.File(SqliteAnalyticsSdk.FileName);
         using var sdk = new SqliteAnalyticsSdk(path, retryDelay: Retry);

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Tests.Support;
 
 /// <summary>
 /// Starts the built program as a child process: straight on the display when there is one,
-/// under a virtual display (xvfb-run) otherwise.
+/// under a virtual display (xvfb-run) otherwise. A run of the program that logs an error or exception line fails.
 /// </summary>
 public static class ProgramProcess
 {
@@ -20,7 +21,13 @@ public static class ProgramProcess
 
     private static string ProgramDll => typeof(Program).Assembly.Location;
 
-    public static ProgramResult Run(params string[] args) => RunFile("dotnet", [ProgramDll, .. args], workingDirectory: null, onDisplay: true);
+    /// <summary>Runs the built program; a run that logs an error or exception line fails.</summary>
+    public static ProgramResult Run(params string[] args)
+    {
+        var result = RunFile("dotnet", [ProgramDll, .. args], workingDirectory: null, onDisplay: true);
+        FailOnLoggedFaults(args, result);
+        return result;
+    }
 
     /// <summary>Starts <paramref name="file"/> itself (a published build or a script), in <paramref name="workingDirectory"/> when given.</summary>
     /// <param name="onDisplay">Whether it may open a window, and so runs under xvfb-run when there is no display.</param>
@@ -60,6 +67,17 @@ public static class ProgramProcess
         }
 
         return new ProgramResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static void FailOnLoggedFaults(string[] args, ProgramResult result)
+    {
+        var faults = (result.Output + "\n" + result.Errors).Split('\n')
+            .Where(line => line.StartsWith("error: ", StringComparison.Ordinal) || line.StartsWith("exception: ", StringComparison.Ordinal))
+            .ToList();
+        if (faults.Count > 0)
+        {
+            throw new UnexpectedLogException($"rollway {string.Join(' ', args)} logged {faults.Count} error lines:\n{string.Join('\n', faults.Take(5))}\n{result}");
+        }
     }
 
     private static string? FindOnPath(string name)

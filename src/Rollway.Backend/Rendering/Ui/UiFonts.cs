@@ -67,11 +67,16 @@ internal sealed class UiFonts : IDisposable
         return AtlasSizes[^1];
     }
 
+    /// <summary>
+    /// The letters the game's texts use: Latin-1, the six Turkish letters beyond it and Cyrillic. The rest
+    /// of Latin Extended-A stays out: its tallest letters (Ĵ) overflow the atlas row and Raylib warns.
+    /// </summary>
     private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         AddRange(list, 0x20, 0x7E);
-        AddRange(list, 0xA0, 0x17F);
+        AddRange(list, 0xA0, 0xFF);
+        list.AddRange([0x11E, 0x11F, 0x130, 0x131, 0x15E, 0x15F]);
         AddRange(list, 0x400, 0x45F);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BA, 0x20BD, 0x2190, 0x2192]);
         return [.. list];

@@ -1,4 +1,5 @@
 using com.qzt.game;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Scenes;
 using Rollway.Services.Ads;
 
@@ -59,6 +60,9 @@ public class AdFlowTests
     public void The_ad_screen_takes_every_press_so_a_tap_on_it_never_starts_the_level()
     {
         using var rig = new GameAdsRig(new AdNetworkSettings { FillRate = 1f, DisplayFailureRate = 0f, LatencySeconds = 0.2f });
+
+        // Torn down mid-ad, the panel going away clears the ad flag of a game manager already gone.
+        rig.Host.Faults.ExpectLine(LogLevel.Error, "com.qzt.game.GameManager");
         rig.StepSeconds(0.5f);
         GameAdsRig.PanelOn("Free Coins").ShowRewardBasedVideo();
 

@@ -1,5 +1,6 @@
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Platform;
 using Rollway.Engine.Scenes;
@@ -114,6 +115,7 @@ public sealed class SimulatedAdNetworkTests : IDisposable
     [Fact]
     public void A_malformed_sdk_key_keeps_the_network_off_and_is_never_written_to_the_log()
     {
+        host.ExpectLog(LogLevel.Error, "ad network: the SDK key must be");
         var network = new SimulatedAdNetwork(host.Context, AdNetworkSettings.Default, 1);
         network.SdkInitialized += () => events.Add("initialised");
         network.SetSdkKey("secret-but-short");
