@@ -57,6 +57,7 @@ public class CharacterScrollerSkyTests
 
     private static (CharacterScrollerSky Screen, LevelThemeManager Themes, LevelManager Levels) SkyScreen(GameHost game, string prefix)
     {
+        game.Without(typeof(GameManager), typeof(SoundManager));
         var levels = game.Add<LevelManager>("levels");
         var themes = game.Add<LevelThemeManager>("themes");
         themes.levelThemes.AddRange([new LevelTheme(), new LevelTheme()]);

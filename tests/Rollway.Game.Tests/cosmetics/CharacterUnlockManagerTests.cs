@@ -77,6 +77,7 @@ public class CharacterUnlockManagerTests
     public void Claiming_grants_the_shown_ball_and_selects_it()
     {
         using var game = new GameHost();
+        game.Without(typeof(GameManager));
         var characters = CharacterManagerTests.Manager(game, "CLAIM", balls: 3, trails: 1);
         var offer = game.Add<CharacterUnlockManager>("offer");
         offer.skinUnlockBalls = characters.charactersTemplate;

@@ -139,6 +139,7 @@ public class ShopPagesTests
 
         public TrailShop(string prefix, int trails, int owned, int coins)
         {
+            game.Without(typeof(GameManager), typeof(SoundManager));
             Characters = CharacterManagerTests.Manager(game, "SHOP_" + prefix, balls: 1, trails: trails);
             for (var i = 0; i < owned; i++)
             {
