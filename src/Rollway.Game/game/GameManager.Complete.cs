@@ -166,51 +166,8 @@ public partial class GameManager
     private void SplitCoinsOverAnimations()
     {
         var all = CoinAnimations();
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (IsFirstOfGroup(all, i))
-            {
-                PayGroup(all, all[i].Transform.Parent);
-            }
-        }
-
+        CoinBursts.SplitOverGroups(all, coinscollected);
         all.Clear();
-    }
-
-    private static bool IsFirstOfGroup(List<ButtonCoinAnimUI> all, int index)
-    {
-        for (var j = 0; j < index; j++)
-        {
-            if (all[j].Transform.Parent == all[index].Transform.Parent)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private void PayGroup(List<ButtonCoinAnimUI> all, Transform? parent)
-    {
-        var count = 0;
-        foreach (var anim in all)
-        {
-            count += anim.Transform.Parent == parent ? 1 : 0;
-        }
-
-        var share = coinscollected / count;
-        ButtonCoinAnimUI? last = null;
-        foreach (var anim in all)
-        {
-            if (anim.Transform.Parent == parent)
-            {
-                anim.coin = share;
-                anim.multiply = 1;
-                last = anim;
-            }
-        }
-
-        last!.coin = coinscollected - (share * (count - 1));
     }
 
     private List<ButtonCoinAnimUI> CoinAnimations()

@@ -153,26 +153,7 @@ public partial class ChestManager
         var all = coinBuffer ??= [];
         all.Clear();
         holder.GetComponentsInChildren(true, all);
-        foreach (var anim in all)
-        {
-            var count = 0;
-            var last = anim;
-            foreach (var sibling in all)
-            {
-                if (sibling.Transform.Parent == anim.Transform.Parent)
-                {
-                    (count, last) = (count + 1, sibling);
-                }
-            }
-
-            anim.coin = amount / count;
-            anim.multiply = 1;
-            if (anim == last)
-            {
-                anim.coin = amount - (amount / count * (count - 1));
-            }
-        }
-
+        CoinBursts.SplitOverGroups(all, amount);
         all.Clear();
     }
 

@@ -15,13 +15,7 @@ public partial class RewardCoin
         var all = coinBuffer ??= [];
         all.Clear();
         coinsView?.GetComponentsInChildren(true, all);
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (IsFirstOfGroup(all, i))
-            {
-                ShareAmongGroup(all, all[i].Transform.Parent, coin);
-            }
-        }
+        CoinBursts.SplitOverGroups(all, coin);
 
         all.Clear();
         coinsView?.SetActive(true);
@@ -32,40 +26,6 @@ public partial class RewardCoin
     {
         GameManager.Instance?.SetCoinClaim(multiply, true);
         coinsView?.SetActive(true);
-    }
-
-    private static bool IsFirstOfGroup(List<ButtonCoinAnimUI> all, int index)
-    {
-        for (var j = 0; j < index; j++)
-        {
-            if (all[j].Transform.Parent == all[index].Transform.Parent)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static void ShareAmongGroup(List<ButtonCoinAnimUI> all, Rollway.Engine.Scenes.Transform? parent, int coin)
-    {
-        var count = 0;
-        foreach (var anim in all)
-        {
-            count += anim.Transform.Parent == parent ? 1 : 0;
-        }
-
-        var share = coin / count;
-        ButtonCoinAnimUI? last = null;
-        foreach (var anim in all)
-        {
-            if (anim.Transform.Parent == parent)
-            {
-                (anim.coin, anim.multiply, last) = (share, 1, anim);
-            }
-        }
-
-        last!.coin = coin - (share * (count - 1));
     }
 
     private void ReportAvailability(string result) =>
