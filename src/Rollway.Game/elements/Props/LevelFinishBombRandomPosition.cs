@@ -27,6 +27,9 @@ public class LevelFinishBombRandomPosition : Component
     private readonly List<Transform> hidden = [];
     private readonly List<int> unpicked = [];
 
+    /// <summary>Sets the two ranges within their limits; for builders of level data.</summary>
+    public void Rig(float rangeX, float rangeZ) => (positionRangeX, positionRangeZ) = (Math.Clamp(rangeX, 0f, 0.2f), Math.Clamp(rangeZ, 0f, 0.8f));
+
     public void RandomPosition()
     {
         if (bombsParent == null)
