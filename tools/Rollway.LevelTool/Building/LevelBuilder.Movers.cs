@@ -59,16 +59,11 @@ internal sealed partial class LevelBuilder
 
     /// <summary>
     /// A block <paramref name="at"/> along the piece that slides from edge to edge and back every
-    /// <paramref name="period"/> seconds. Only on a deck without walls: it shoves the ball off the
-    /// edge, where a wall would pin the ball against it and the squeeze would fling it away.
+    /// <paramref name="period"/> seconds: it shoves the ball off an open deck, and pins it against a wall,
+    /// which lets it out at no more than the block's speed and the ball's separation cap.
     /// </summary>
     public void Pusher(TrackPiece piece, float at, float period)
     {
-        if (piece.Style.Walled)
-        {
-            throw new ArgumentException($"a pusher on the walled {piece.Style.Name} deck would crush the ball against its wall: lay it on an open or kerbed deck", nameof(piece));
-        }
-
         var travel = piece.Style.Width - PusherWidth - (2f * PusherClearance);
         CheckMotion(travel * 0.5f, period);
         var pose = piece.At(at);
