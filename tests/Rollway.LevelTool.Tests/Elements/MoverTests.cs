@@ -105,6 +105,35 @@ public sealed class MoverTests
     }
 
     [Fact]
+    public void A_ball_rolling_into_a_pushers_face_is_stopped_not_dragged_across_with_it()
+    {
+        TrackPiece run = null!;
+        using var level = new TryOutLevel(b =>
+        {
+            SpeedAndSizeTests.Opening(b);
+            b.Style = TrackStyle.Open(4f);
+            run = b.Straight(12);
+            b.Pusher(run, 6f, 4f);
+            b.Finish();
+        });
+        using var game = new GameRun(level);
+        var pusher = game.Named("Pusher 1").Transform;
+        var across = Vector3.Transform(Vector3.UnitZ, run.Start.Rotation);
+        Assert.True(game.StepUntil(() => Vector3.Dot(pusher.Position - run.Start.Position, across) > -0.3f, 3f), "the pusher never came to the middle");
+
+        // Pressed into the middle of its face as it slides by, for half a second; what it does across is its own.
+        game.Roll(run, 5.6f - game.Ball.ballRadius, 2f);
+        var start = game.On(run).Across;
+        for (var i = 0; i < GameRun.Fps / 2; i++)
+        {
+            game.Body.Velocity = (run.Start.Forward * 2f) + (across * Vector3.Dot(game.Body.Velocity, across));
+            game.Step();
+        }
+
+        Assert.True(MathF.Abs(game.On(run).Across - start) < 0.15f, $"the ball was dragged from {start} to {game.On(run).Across} across");
+    }
+
+    [Fact]
     public void A_door_swings_to_each_limit_and_back_pausing_there()
     {
         using var level = new TryOutLevel(b =>
