@@ -25,8 +25,7 @@ internal sealed partial class GameHud
     /// <summary>Stacked under the game bar and above the ball: notices highest, then praise, then the sum.</summary>
     private void BuildPopups()
     {
-        var praise = PopupLayer("Praise", new Vector2(0f, 340f), new Vector2(1000f, 260f));
-        manager.exelentMenuUI = praise.SceneObject;
+        (manager.exelentMenuUI, var praise) = PopupLayer("Praise", new Vector2(0f, 320f), new Vector2(1000f, 260f));
         for (var i = 0; i < PraiseKeys.Length; i++)
         {
             var variant = Variant(praise, "Praise " + i);
@@ -35,29 +34,27 @@ internal sealed partial class GameHud
             Say(Title(variant, "Text", PraiseKeys[i], 96 + (i * 8), Middle, Vector2.Zero)).Color = PraiseColours[i];
         }
 
-        var info = PopupLayer("Info", new Vector2(0f, 540f), new Vector2(1000f, 130f));
-        manager.infoMenuUI = info.SceneObject;
+        (manager.infoMenuUI, var info) = PopupLayer("Info", new Vector2(0f, 470f), new Vector2(1000f, 130f));
         for (var i = 0; i < InfoKeys.Length; i++)
         {
             Say(Title(Variant(info, "Info " + i), "Text", InfoKeys[i], 72, Middle, Vector2.Zero)).Color = InfoColours[i];
         }
 
-        var sum = PopupLayer("Coin Info", new Vector2(0f, 180f), new Vector2(560f, 130f));
-        manager.coinInfoMenuUI = sum.SceneObject;
+        (manager.coinInfoMenuUI, var sum) = PopupLayer("Coin Info", new Vector2(0f, 180f), new Vector2(560f, 130f));
         var plus = Title(sum, "Sum", "+0", 84, Middle, new Vector2(-70f, 0f), 340f);
         (plus.Alignment, plus.Color) = (TextAlignment.Right, new Color(1f, 0.86f, 0.3f));
         UiWidgets.Icon(sum, "Coin", widgets.Sprites.Coin, Middle, new Vector2(104f, 104f), new Vector2(160f, 0f));
     }
 
-    /// <summary>An inactive popup panel; answers the holder its variants (or its one row) go into.</summary>
-    private Transform PopupLayer(string name, Vector2 offset, Vector2 size)
+    /// <summary>An inactive popup panel, and the holder its variants (or its one row) go into.</summary>
+    private (SceneObject Panel, Transform Holder) PopupLayer(string name, Vector2 offset, Vector2 size)
     {
         var layer = Layer(name, false);
         var pop = UiWidgets.Rect(layer, "Pop", Middle, size, offset);
         var holder = UiWidgets.Rect(pop.Transform, "Variants", Vector2.Zero, Vector2.Zero);
         holder.Stretch();
         layer.SceneObject.AddComponent<PopupAppear>();
-        return holder.Transform;
+        return (layer.SceneObject, holder.Transform);
     }
 
     private static Transform Variant(Transform holder, string name)
