@@ -21,7 +21,7 @@ internal sealed partial class GameHud
 
     private void BuildSkinOffer(EndCard card)
     {
-        var offer = widgets.Panel(manager.completeUI!.Transform, SkinOfferName, Middle, new Vector2(960f, 480f), new Vector2(0f, -150f), OfferCard);
+        var offer = widgets.Panel(manager.completeUI!.Transform, SkinOfferName, Middle, new Vector2(960f, 520f), new Vector2(0f, -140f), OfferCard);
         offer.SceneObject.SetActive(false);
         card.skinOffer = offer.SceneObject;
         var panel = offer.Transform;
@@ -29,13 +29,13 @@ internal sealed partial class GameHud
 
         // The right-hand column, beside the ball.
         var column = new Vector2(170f, 0f);
-        Say(Title(panel, "Title", "offer.title", 72, Top, new Vector2(column.X, -70f), 580f));
-        BuildOfferBar(panel, column + new Vector2(0f, 60f));
+        Say(Title(panel, "Title", "offer.title", 72, Top, new Vector2(column.X, -60f), 580f));
+        BuildOfferBar(panel, column + new Vector2(0f, 50f));
         OfferLine(panel, SkinOfferClips.Working, "offer.working", column);
         OfferLine(panel, SkinOfferClips.Almost, "offer.almost", column);
         OfferLine(panel, SkinOfferClips.Yours, "offer.yours", column);
 
-        var buttonSpot = column + new Vector2(0f, -150f);
+        var buttonSpot = column + new Vector2(0f, -160f);
         var getNow = Say(widgets.Button(panel, SkinOfferClips.GetNow, "offer.get_now", Video, Middle, new Vector2(520f, 130f), buttonSpot));
         getNow.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(40f, 5f);
         UiWidgets.Icon(getNow.Transform, "Video", widgets.Sprites.Video, new Vector2(0f, 0.5f), new Vector2(90f, 90f), new Vector2(24f, 4f));
