@@ -47,11 +47,17 @@ internal sealed class EndCard : Component
         Release();
     }
 
-    /// <summary>The last coin of the burst arrived: the way on, and the ball offer's next screen.</summary>
+    /// <summary>
+    /// The last coin of the burst arrived: the way on, and the ball offer's next screen in the wheel's
+    /// place (a challenge's card has no wheel and lifts its buttons there, so it offers no ball).
+    /// </summary>
     public void CoinsLanded()
     {
         nextButton?.SetActive(true);
-        game?.SetUnlockSkinMenu(false);
+        if (wheel is { SceneObject.ActiveSelf: true })
+        {
+            game?.SetUnlockSkinMenu(false);
+        }
     }
 
     protected override void OnEnable()
