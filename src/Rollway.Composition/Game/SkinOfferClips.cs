@@ -37,7 +37,7 @@ internal static class SkinOfferClips
         Clip(GameManager.ClipOfferBoostFromThird, 75, 100, Yours),
     ];
 
-    /// <summary>The video is offered while the ball is not whole yet and no video was watched; a whole ball is claimed.</summary>
+    /// <summary>The video is offered while the ball is not whole yet and no video was watched; a whole ball is claimed once the bar is full.</summary>
     private static AnimationClip Clip(string name, int from, int to, string line)
     {
         var clip = new AnimationClip(name) { Length = Length };
@@ -46,8 +46,16 @@ internal static class SkinOfferClips
         Show(clip, Almost, line == Almost);
         Show(clip, Yours, line == Yours);
         Show(clip, GetNow, line == Working);
-        Show(clip, Claim, to == 100);
         Show(clip, Equipped, false);
+        if (to == 100)
+        {
+            ClaimOnceFull(clip);
+        }
+        else
+        {
+            Show(clip, Claim, false);
+        }
+
         clip.AddCurve(Offer + "/" + Bar + "/" + Fill, typeof(Image).FullName, nameof(Image.FillAmount), Rise(from / 100f, to / 100f));
         clip.AddCurve(Offer + "/" + Bar + "/" + Percent, typeof(SkinUnlockSlider).FullName, nameof(SkinUnlockSlider.value), Rise(from, to));
         return clip;
@@ -59,6 +67,10 @@ internal static class SkinOfferClips
         var value = shown ? 1f : 0f;
         clip.AddCurve(path, null, "active", new KeyframedCurve(new Keyframe(0f, value), new Keyframe(Length, value)));
     }
+
+    // The claim button comes when the bar is full, so no sample of the running clip can bring it back after a claim.
+    private static void ClaimOnceFull(AnimationClip clip) =>
+        clip.AddCurve(Offer + "/" + Claim, null, "active", new KeyframedCurve(new Keyframe(0f, 0f), new Keyframe(Length - 0.02f, 0f), new Keyframe(Length, 1f)));
 
     private static KeyframedCurve Rise(float from, float to) =>
         new(new Keyframe(0f, from), new Keyframe(FillStart, from), new Keyframe(Length, to));

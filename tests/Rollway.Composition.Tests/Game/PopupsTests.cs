@@ -86,11 +86,12 @@ public sealed class PopupsTests : IDisposable
         var balls = In(offer, "Balls").Transform;
         var ball = Enumerable.Range(0, balls.ChildCount).Single(i => balls.GetChild(i).SceneObject.ActiveSelf);
         Click(In(offer, "Claim"));
+        host.Step(Fps);
 
         Assert.Equal(["%25", "%50", "%75", "%100"], percents);
         Assert.Equal(ball, CharacterManager.Instance!.currentCharacterIndex);
         Assert.True(CharacterManager.currentCharacter!.GetComponent<Character>()!.IsUnlocked);
-        Assert.True(In(offer, "Equipped").ActiveSelf);
+        Assert.Equal((true, false), (In(offer, "Equipped").ActiveSelf, In(offer, "Claim").ActiveSelf));
     }
 
     private GameManager Started(int level)
