@@ -22,7 +22,6 @@ public partial class GameManager
 
     private const float RatePromptDelay = 0.25f;
     private const int OfferLastStage = 3;
-    private const int MostPromptShowsBeforeStore = 3;
 
     private static readonly string[] OfferClips = [ClipOfferFirst, ClipOfferSecond, ClipOfferThird, ClipOfferLast];
 
@@ -162,7 +161,7 @@ public partial class GameManager
 
     private void ShowOfferStage(int stage)
     {
-        if (stage is >= 0 and < 4)
+        if (stage >= 0 && stage < OfferClips.Length)
         {
             PlayClip(OfferClips[stage]);
         }
@@ -178,7 +177,7 @@ public partial class GameManager
         var rating = RateUsManager.Instance;
         var rated = rating?.rateUs ?? 0;
         var shown = rating?.rateUsShow ?? 0;
-        if (rated != 0 || shown > MostPromptShowsBeforeStore)
+        if (rated != 0 || shown > RateUsManager.MostShows)
         {
             AppInfo.Instance?.RateApp();
             DebugLog.Info("RateApp");

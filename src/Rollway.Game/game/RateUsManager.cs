@@ -14,7 +14,8 @@ public class RateUsManager : SceneSingleton<RateUsManager>
     /// <summary>The best rating: the one that sends the player on to the store page.</summary>
     public const int TopRating = 5;
 
-    private const int MostShows = 3;
+    /// <summary>Shown more often than this, the prompt gives way to the store page.</summary>
+    public const int MostShows = 3;
 
     private readonly SavedInt _rateUs = new(RATE_US_KEY);
     private readonly SavedInt _rateUsShow = new(RATE_US_SHOW_KEY);

@@ -113,6 +113,29 @@ public sealed class GameManagerPopupsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0, true, null)]
+    [InlineData(0, 3, true, null)]
+    [InlineData(0, 4, false, "market://details?id=com.qzt.test")]
+    [InlineData(2, 1, false, "market://details?id=com.qzt.test")]
+    public void The_prompt_opens_until_rated_or_shown_four_times_and_then_sends_the_player_to_the_store(int rated, int shown, bool prompted, string? store)
+    {
+        var opener = new com.qzt.game.Tests.Support.RecordingUrlOpener();
+        (rig.Catalogue.Context.Platform.UrlOpener, rig.Catalogue.Context.Platform.Device) = (opener, Rollway.Engine.Platform.RuntimePlatform.Android);
+        rig.Catalogue.Context.Settings.SetInt(RateUsManager.RATE_US_KEY, rated);
+        rig.Catalogue.Context.Settings.SetInt(RateUsManager.RATE_US_SHOW_KEY, shown);
+        var rating = new SceneObject("rating").AddComponent<RateUsManager>();
+        new SceneObject("info").AddComponent<AppInfo>().BUNDLE_ID = "com.qzt.test";
+        Game.rateUs_UI = new SceneObject("rate");
+        Game.rateUs_UI.SetActive(false);
+        rig.Step(2);
+
+        Game.RateUsMenu(true);
+
+        Assert.Equal((prompted, prompted ? shown + 1 : shown), (Game.rateUs_UI.ActiveSelf, rating.rateUsShow));
+        Assert.Equal(store is null ? [] : [store], opener.Opened);
+    }
+
+    [Theory]
     [InlineData(0, "Menu_02_E", 3, 0)]
     [InlineData(1, "Menu_02_F", 0, 1)]
     [InlineData(2, "Menu_02_G", 0, 1)]
