@@ -55,10 +55,10 @@ internal sealed partial class GameHud
         Say(Action(leave, "Leave", "skip.leave_challenge", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 440f), LeaveChallenge));
     }
 
-    /// <summary>A video for coins on the main menu, from the second level on with the other extras.</summary>
-    private void BuildFreeCoins(Transform extras)
+    /// <summary>A video for coins on the main menu, filling its entry.</summary>
+    private void BuildFreeCoins(Transform entry)
     {
-        var button = widgets.Button(extras, "Free Coins", "main.free_coins", Video, new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(150f, -130f));
+        var button = widgets.Button(entry, "Free Coins", "main.free_coins", Video, Middle, new Vector2(320f, 100f));
         button.GetComponentInChildren<TextLabel>()!.SceneObject.AddComponent<LocalizedText>().Use("main.free_coins", FreeCoins.ToString(CultureInfo.InvariantCulture));
         var panel = RewardedButton(button, "free_coins");
         button.OnClick.AddListener(panel.ShowRewardBasedVideo);
