@@ -117,12 +117,26 @@ internal sealed partial class GameHud
     private Button BuildAdDebugButton() =>
         Say(widgets.Button(pausePanel!, "Ad Debugger", "pause.ads_debug", new Color(0.3f, 0.3f, 0.36f), Bottom, new Vector2(300f, 90f), new Vector2(0f, 80f), 36));
 
+    /// <summary>The first level's steering lesson: a hand stroking upward over the ball, and the words under it.</summary>
+    private void BuildSteeringHint()
+    {
+        var holder = Layer("Steering Hint", true);
+        var shown = UiWidgets.Rect(holder, "Lesson", Vector2.Zero, Vector2.Zero);
+        shown.Stretch();
+        var hand = UiWidgets.Icon(shown.Transform, "Hand", widgets.Sprites.Hand, Bottom, new Vector2(220f, 220f), new Vector2(40f, 520f));
+        var words = Say(Title(shown.Transform, "Words", "hint.steer", 72, Bottom, new Vector2(0f, 330f), 940f));
+        words.Color = new Color(1f, 0.95f, 0.7f);
+        var hint = holder.SceneObject.AddComponent<SteeringHint>();
+        (hint.game, hint.shown, hint.hand, hint.handImage) = (manager, shown.SceneObject, hand.GetComponent<RectTransform>(), hand);
+    }
+
     /// <summary>Health ran out: the ball stays hidden until retry rebuilds the level.</summary>
     private void BuildNoBalls()
     {
         var panel = Layer("No Balls", false);
         panel.SceneObject.AddComponent<Image>().Color = Dim;
         manager.noBallslUI = panel.SceneObject;
+        tapPrompt!.SceneObject.AddComponent<HiddenUnder>().cover = panel.SceneObject;
         Say(Title(panel, "Headline", "no_balls.headline", 110, Middle, new Vector2(0f, 260f)));
         tapButtons.Add(Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel)));
     }

@@ -29,6 +29,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private readonly List<Button> tapButtons = [];
     private readonly List<Button> optionButtons = [];
     private Transform? pausePanel;
+    private TextLabel? tapPrompt;
 
     /// <summary>The buttons a tap key presses, a later one lying over an earlier one.</summary>
     public IReadOnlyList<Button> TapButtons => tapButtons;
@@ -46,6 +47,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.BuildComplete();
         hud.BuildChestRoom();
         hud.RaiseCounters();
+        hud.BuildSteeringHint();
         hud.BuildNoBalls();
         hud.BuildChallengeList();
         hud.BuildShop();
@@ -143,7 +145,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         (button.TargetGraphic, button.Transition) = (catcher, ButtonTransition.None);
         button.OnClick.AddListener(manager.TapToPlay);
         tapButtons.Add(button);
-        var prompt = Say(Title(tap, "Prompt", "tap.prompt", 84, Bottom, new Vector2(0f, 260f), 860f));
-        prompt.Color = new Color(1f, 0.95f, 0.7f);
+        tapPrompt = Say(Title(tap, "Prompt", "tap.prompt", 84, Bottom, new Vector2(0f, 260f), 860f));
+        tapPrompt.Color = new Color(1f, 0.95f, 0.7f);
     }
 }
