@@ -123,7 +123,7 @@ internal sealed partial class GameHud
         var holder = Layer("Steering Hint", true);
         var shown = UiWidgets.Rect(holder, "Lesson", Vector2.Zero, Vector2.Zero);
         shown.Stretch();
-        var hand = UiWidgets.Icon(shown.Transform, "Hand", widgets.Sprites.Hand, Bottom, new Vector2(220f, 220f), new Vector2(40f, 520f));
+        var hand = UiWidgets.Icon(shown.Transform, "Hand", widgets.Sprites.Hand, Bottom, new Vector2(280f, 280f), new Vector2(60f, 480f));
         var words = Say(Title(shown.Transform, "Words", "hint.steer", 72, Bottom, new Vector2(0f, 330f), 940f));
         words.Color = new Color(1f, 0.95f, 0.7f);
         var hint = holder.SceneObject.AddComponent<SteeringHint>();

@@ -111,9 +111,10 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var main = Layer("Main", true);
         manager.mainUI = main.SceneObject;
         var title = Say(Title(main, "Title", "main.title", 150, Top, new Vector2(0f, -330f), 760f));
-        Say(UiWidgets.Label(title.Transform, "Hint", "main.hint", 48, Bottom, new Vector2(700f, 64f), new Vector2(0f, -74f)));
+        var hint = Say(UiWidgets.Label(title.Transform, "Hint", "main.hint", 52, Bottom, new Vector2(700f, 70f), new Vector2(0f, -74f)));
+        (hint.Bold, hint.OutlineWidth) = (true, 4f);
         Say(Action(main, "Settings Button", "main.settings", UiWidgets.Ink, TopLeft, new Vector2(320f, 110f), new Vector2(40f, -40f), () => manager.SetMenuUI(SettingsMenu)));
-        var challenges = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 140f), new Vector2(0f, 440f));
+        var challenges = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 140f), new Vector2(0f, 410f));
         manager.challenge_Button_UI = Say(Action(challenges.Transform, "Challenge Button", "main.challenge", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu))).SceneObject;
         BuildChallengeOffer(challenges.Transform);
         Say(Action(main, "Shop Button", "main.shop", ShopTint, TopLeft, new Vector2(300f, 120f), new Vector2(40f, -700f), () => OpenShop(trails: false)));

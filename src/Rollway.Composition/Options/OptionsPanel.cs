@@ -19,7 +19,7 @@ public sealed class OptionsPanel : Component
     private const float FirstRow = 700f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Color Shade = new(0.03f, 0.04f, 0.1f, 0.92f);
+    private static readonly Color Shade = new(0.03f, 0.04f, 0.1f, 0.97f);
     private static readonly Color Key = new(0.3f, 0.46f, 0.9f);
     private static readonly Color Back = new(1f, 0.62f, 0.2f);
 

@@ -143,7 +143,7 @@ internal static class IconDrawings
         float Palm(Vector2 p) => Sdf.RoundedBox(p, new Vector2(160f, 78f) * k, new Vector2(62f, 56f) * k, 30f * k);
         float Whole(Vector2 p) => Sdf.Union(Sdf.Union(Finger(p), Knuckles(p)), Sdf.Union(Thumb(p), Palm(p)));
         paint.Fill(p => Whole(p + new Vector2(0f, 8f * k)), Shadow, 12f * k);
-        paint.Fill(p => Whole(p) - (8f * k), Color.FromHex("#1B2238"));
+        paint.Fill(p => Whole(p) - (12f * k), Color.FromHex("#1B2238"));
         paint.Fill(Whole, SpritePainter.Vertical(Color.FromHex("#DCE3F2"), Color.White, 20f * k, 240f * k));
         paint.Fill(p => Sdf.Circle(p, new Vector2(112f, 222f) * k, 9f * k), Color.FromHex("#FFB3A6"));
         return paint.ToSprite("Hand");
