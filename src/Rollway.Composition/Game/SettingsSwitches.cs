@@ -33,26 +33,8 @@ internal sealed class SettingsSwitches : Component
                 break;
         }
 
-        ShowPairs();
+        game?.ShowSettingSwitches();
     }
 
-    protected override void Update() => ShowPairs();
-
-    private void ShowPairs()
-    {
-        if (game == null)
-        {
-            return;
-        }
-
-        ShowPair(game.musicOnBtn, game.musicOffBtn, SoundManager.Instance?.isMusicOff ?? false);
-        ShowPair(game.soundOnBtn, game.soundOffBtn, SoundManager.Instance?.isSoundOff ?? false);
-        ShowPair(game.vibrateOnBtn, game.vibrateOffBtn, VibrationManager.Instance?.isVibrationOff ?? false);
-    }
-
-    private static void ShowPair(SceneObject? on, SceneObject? off, bool isOff)
-    {
-        on?.SetActive(!isOff);
-        off?.SetActive(isOff);
-    }
+    protected override void Update() => game?.ShowSettingSwitches();
 }
