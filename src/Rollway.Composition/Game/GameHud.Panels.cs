@@ -90,22 +90,17 @@ internal sealed partial class GameHud
         Say(Title(panel, "Paused", "pause.title", 120, Middle, new Vector2(0f, 420f), 760f));
         Say(Action(panel, "Resume", "pause.resume", Go, Middle, new Vector2(560f, 150f), new Vector2(0f, 190f), () => manager.SetMenuUI(MenuId.Play)));
         Say(Action(panel, "Restart Level", "pause.restart", Warm, Middle, new Vector2(560f, 140f), new Vector2(0f, 20f), () => MenuKeys.RestartFromPause(manager)));
-        Say(Action(panel, "Home", "pause.home", ShopTint, Middle, new Vector2(560f, 140f), new Vector2(0f, -150f), GoHome));
+        var home = Say(Action(panel, "Home", "pause.home", ShopTint, Middle, new Vector2(560f, 140f), new Vector2(0f, -150f), GoHome));
+        var exit = Say(Action(panel, "Exit Challenge", "pause.exit_challenge", Violet, Middle, new Vector2(560f, 140f), new Vector2(0f, -150f), LeaveChallenge));
         optionButtons.Add(Say(widgets.Button(panel, "Options Button", "pause.options", UiWidgets.Ink, Middle, new Vector2(560f, 140f), new Vector2(0f, -320f))));
-        var exit = Say(Action(panel, "Exit Challenge", "pause.exit_challenge", Violet, Middle, new Vector2(560f, 140f), new Vector2(0f, -490f), LeaveChallenge));
-        panel.SceneObject.AddComponent<ChallengeExitButton>().exitButton = exit.SceneObject;
+        var ways = panel.SceneObject.AddComponent<ChallengeExitButton>();
+        (ways.exitButton, ways.homeButton) = (exit.SceneObject, home.SceneObject);
         pausePanel = panel;
     }
 
-    /// <summary>Home from the pause menu: the level is built again behind the main menu (a challenge is left for the normal level).</summary>
+    /// <summary>Home from the pause menu: the level is built again behind the main menu, sound and time running.</summary>
     private void GoHome()
     {
-        if (manager.isChallengeLevel)
-        {
-            LeaveChallenge();
-            return;
-        }
-
         manager.RestartLevel(manager.levelId);
         if (SoundManager.Instance is { } sound)
         {
