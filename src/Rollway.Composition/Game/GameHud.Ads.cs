@@ -43,7 +43,7 @@ internal sealed partial class GameHud
     {
         var skip = Layer("Skip Level", false);
         manager.skipLevelUI = skip.SceneObject;
-        var button = Say(Action(skip, "Skip", "skip.level", Video, Bottom, new Vector2(520f, 140f), new Vector2(0f, 440f), manager.SkipLevelAdsOpen));
+        var button = Say(Action(skip, "Skip", "skip.level", Video, Bottom, new Vector2(520f, 140f), new Vector2(0f, 400f), manager.SkipLevelAdsOpen));
         var panel = RewardedButton(button, "skip_level");
         button.OnClick.AddListener(panel.ShowRewardBasedVideo);
         panel.rewardEvt.AddListener(manager.SkipLevelAdsClose);
@@ -52,7 +52,7 @@ internal sealed partial class GameHud
 
         var leave = Layer("Skip Challenge", false);
         manager.skipLevelChallengeUI = leave.SceneObject;
-        Say(Action(leave, "Leave", "skip.leave_challenge", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 440f), LeaveChallenge));
+        Say(Action(leave, "Leave", "skip.leave_challenge", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 400f), LeaveChallenge));
     }
 
     /// <summary>A video for coins on the main menu, filling its entry.</summary>

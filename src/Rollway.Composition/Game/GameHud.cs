@@ -114,7 +114,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var hint = Say(UiWidgets.Label(title.Transform, "Hint", "main.hint", 52, Bottom, new Vector2(700f, 70f), new Vector2(0f, -74f)));
         (hint.Bold, hint.OutlineWidth) = (true, 4f);
         Say(Action(main, "Settings Button", "main.settings", UiWidgets.Ink, TopLeft, new Vector2(320f, 110f), new Vector2(40f, -40f), () => manager.SetMenuUI(SettingsMenu)));
-        var challenges = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 140f), new Vector2(0f, 410f));
+        var challenges = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 140f), new Vector2(0f, 400f));
         manager.challenge_Button_UI = Say(Action(challenges.Transform, "Challenge Button", "main.challenge", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu))).SceneObject;
         BuildChallengeOffer(challenges.Transform);
         Say(Action(main, "Shop Button", "main.shop", ShopTint, TopLeft, new Vector2(300f, 120f), new Vector2(40f, -700f), () => OpenShop(trails: false)));

@@ -12,8 +12,8 @@ namespace Rollway.Composition.Tests.Game;
 /// <summary>
 /// The game scene in one language and window size, on a level where the whole interface is
 /// revealed, brought to each of its screens in turn: every menu id (<see cref="MenuId.All"/>), every
-/// screen clip played on the end-of-level menu, the consent dialog, a challenge and the first level
-/// in play, the options and the no-balls panel.
+/// screen clip played on the end-of-level menu, the consent dialog, the skip offer after a fall, a
+/// challenge and the first level in play, the options and the no-balls panel.
 /// </summary>
 internal sealed class GameScreens : IDisposable
 {
@@ -57,6 +57,11 @@ internal sealed class GameScreens : IDisposable
             yield return Settled(clip);
             BackToMain();
         }
+
+        Reach(MenuId.Retry);
+        game.skipLevelMenuActive = true;
+        yield return Settled("retry with the skip offer");
+        BackToMain();
 
         game.ChallengeLevelOpen(1);
         game.TapToPlay();
