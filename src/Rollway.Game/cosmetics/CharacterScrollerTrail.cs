@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Curves;
+using Rollway.Engine.Mathematics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Timing;
 
