@@ -25,11 +25,12 @@ public class CharacterScrollerTrail : Component
     public float timer;
     public float ex;
 
-    private static MovingBall? movingBall => GameManager.Instance?.movingBall;
+    /// <summary>The player ball whose place the dummy takes.</summary>
+    public MovingBall? movingBall;
 
-    private static SmoothFollowCamera? Camera => movingBall?.smoothFollowCamera;
+    private SmoothFollowCamera? Camera => movingBall?.smoothFollowCamera;
 
-    private static float BallRadius => movingBall != null ? movingBall.ballRadius : FallbackRadius;
+    private float BallRadius => movingBall != null ? movingBall.ballRadius : FallbackRadius;
 
     protected override void OnEnable()
     {
@@ -84,5 +85,5 @@ public class CharacterScrollerTrail : Component
         }
     }
 
-    private static void ShowPlayerBall(bool shown) => movingBall?.ball?.SetActive(shown);
+    private void ShowPlayerBall(bool shown) => movingBall?.ball?.SetActive(shown);
 }
