@@ -19,8 +19,8 @@ internal static class ShowcasePoses
     {
         (camera.fisrtRotationSelectionCharacter, camera.heightOffsetSelectionCharacter) = (new Vector3(5f, BallViewYaw, 0f), -0.49f);
         (camera.distanceSelectionCharacter, camera.fieldOfViewSelectionCharacter) = (8.2f, 40f);
-        (camera.fisrtRotationSelectionCharacterTrail, camera.heightOffsetSelectionCharacterTrail) = (new Vector3(15f, 15f, 0f), -0.9f);
-        (camera.distanceSelectionCharacterTrail, camera.fieldOfViewSelectionCharacterTrail) = (6.7f, 60f);
+        (camera.fisrtRotationSelectionCharacterTrail, camera.heightOffsetSelectionCharacterTrail) = (new Vector3(15f, 15f, 0f), -0.89f);
+        (camera.distanceSelectionCharacterTrail, camera.fieldOfViewSelectionCharacterTrail) = (6.3f, 60f);
         (camera.fisrtRotationSelectionCharacterSky, camera.heightOffsetSelectionCharacterSky) = (new Vector3(-30f, 250f, 0f), 1.2f);
         (camera.distanceSelectionCharacterSky, camera.fieldOfViewSelectionCharacterSky) = (0f, 75f);
     }

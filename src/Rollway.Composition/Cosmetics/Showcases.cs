@@ -56,6 +56,7 @@ internal static class Showcases
         trail.Transform.LocalPosition = new Vector3(0f, TrailLift - StartRadius, 0f);
         _ = new SceneObject("Trail", trail.Transform);
         trail.AddComponent<TrailsUpdater>();
+        trail.AddComponent<RollingTrailEmission>();
 
         var model = new SceneObject("Rolling Model", dummy.Transform);
         new SceneObject("Ball", model.Transform).Transform.LocalScale = new Vector3(2f * StartRadius);
@@ -71,7 +72,7 @@ internal static class Showcases
     /// both ends, over and over. The trail needs speed to show, so the middle of each run is quick.
     /// </summary>
     private static KeyframedCurve ToAndFro() =>
-        new(new Keyframe(0f, 0.5f), new Keyframe(1.5f, 3.7f), new Keyframe(3f, 0.5f)) { Loops = true };
+        new(new Keyframe(0f, 0.4f), new Keyframe(1.5f, 2.8f), new Keyframe(3f, 0.4f)) { Loops = true };
 
     /// <summary>A copy of the catalogue ball standing on its lowest point, so it grows upwards off the track, with a soft spot under it.</summary>
     private static void ShowcaseBall(Transform holder, SceneObject template, Mesh spotMesh, Material spotMaterial)
