@@ -123,6 +123,9 @@ internal sealed partial class GameHud
         (link.showcase, link.setBlend, link.onLeave) = (scroller.SceneObject, value => scroller.selectionCharacter = value, scroller.Exit);
         Action(page, "Previous Ball", "<", ShopTint, Middle, new Vector2(110f, 130f), StripMiddle - new Vector2(440f, 0f), scroller.PrevCharacter);
         Action(page, "Next Ball", ">", ShopTint, Middle, new Vector2(110f, 130f), StripMiddle + new Vector2(440f, 0f), scroller.NextCharacter);
+        var lockMark = page.SceneObject.AddComponent<ShowcaseLockMark>();
+        var padlock = UiWidgets.Icon(page, "Showcase Lock", widgets.Sprites.Lock, Middle, new Vector2(96f, 96f), StripMiddle - new Vector2(0f, 190f));
+        (lockMark.scroller, lockMark.balls, lockMark.mark) = (scroller, balls, padlock.SceneObject);
         var pictures = new List<Sprite>();
         for (var i = 0; i < balls.Transform.ChildCount; i++)
         {
