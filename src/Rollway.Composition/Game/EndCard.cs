@@ -21,6 +21,9 @@ internal sealed class EndCard : Component
     public TextLabel? sum;
     public SceneObject? skinOffer;
 
+    /// <summary>Where the wheel stands; the ball offer takes that place once the coins have landed.</summary>
+    public SceneObject? wheelPlace;
+
     private bool released;
 
     /// <summary>The plain collect: the wheel stops and the coins fly at the amount the card shows.</summary>
@@ -65,6 +68,7 @@ internal sealed class EndCard : Component
         released = false;
         flyingCoins?.SetActive(false);
         skinOffer?.SetActive(false);
+        wheelPlace?.SetActive(true);
         nextButton?.SetActive(false);
         claimButton?.SetActive(true);
         collectButton?.SetActive(true);

@@ -33,7 +33,8 @@ internal sealed partial class GameHud
         manager.levelCompleteCollectedTexts.Add(sum);
         card.sum = sum;
 
-        var wheelHolder = UiWidgets.Rect(panel, "Wheel Holder", Middle, new Vector2(900f, 420f), new Vector2(0f, -130f));
+        var wheelHolder = UiWidgets.Rect(panel, WheelPlaceName, Middle, new Vector2(900f, 420f), new Vector2(0f, -130f));
+        card.wheelPlace = wheelHolder.SceneObject;
         BuildWheel(wheelHolder.Transform, card);
         var stars = UiWidgets.Rect(panel, "Stars", Middle, new Vector2(420f, 130f), new Vector2(0f, 560f));
         for (var i = 0; i < 3; i++)

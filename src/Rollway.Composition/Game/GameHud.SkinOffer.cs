@@ -16,6 +16,7 @@ namespace Rollway.Composition.Game;
 internal sealed partial class GameHud
 {
     public const string SkinOfferName = "Skin Offer";
+    public const string WheelPlaceName = "Wheel Holder";
 
     private static readonly Color OfferCard = new(0.16f, 0.2f, 0.36f);
 

@@ -23,6 +23,7 @@ internal static class SkinOfferClips
     public const string Percent = "Percent";
 
     private const string Offer = "Complete/" + GameHud.SkinOfferName;
+    private const string WheelPlace = "Complete/" + GameHud.WheelPlaceName;
     private const float Length = 0.9f;
     private const float FillStart = 0.2f;
 
@@ -42,6 +43,7 @@ internal static class SkinOfferClips
     {
         var clip = new AnimationClip(name) { Length = Length };
         Show(clip, string.Empty, true);
+        Hold(clip, WheelPlace, false);
         Show(clip, Working, line == Working);
         Show(clip, Almost, line == Almost);
         Show(clip, Yours, line == Yours);
@@ -61,9 +63,11 @@ internal static class SkinOfferClips
         return clip;
     }
 
-    private static void Show(AnimationClip clip, string child, bool shown)
+    private static void Show(AnimationClip clip, string child, bool shown) =>
+        Hold(clip, child.Length == 0 ? Offer : Offer + "/" + child, shown);
+
+    private static void Hold(AnimationClip clip, string path, bool shown)
     {
-        var path = child.Length == 0 ? Offer : Offer + "/" + child;
         var value = shown ? 1f : 0f;
         clip.AddCurve(path, null, "active", new KeyframedCurve(new Keyframe(0f, value), new Keyframe(Length, value)));
     }

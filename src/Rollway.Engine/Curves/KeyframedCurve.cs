@@ -6,7 +6,8 @@ namespace Rollway.Engine.Curves;
 /// <summary>
 /// Maps a time to a value through keys kept sorted by time, with cubic Hermite interpolation
 /// between neighbouring keys. Before the first key it holds the first value, after the last
-/// key the last value; with no keys it is 0. At most one key per time.
+/// key the last value (or, when it <see cref="Loops"/>, runs through the keys again); with no keys
+/// it is 0. At most one key per time.
 /// </summary>
 public sealed class KeyframedCurve
 {
@@ -34,6 +35,9 @@ public sealed class KeyframedCurve
     public ReadOnlyCollection<Keyframe> Keys { get; }
 
     public int Length => keys.Count;
+
+    /// <summary>Past the last key the curve starts again from the first; a copy keeps this, a stored file does not.</summary>
+    public bool Loops { get; set; }
 
     /// <summary>Inserts the key in time order and returns its index, or -1 when a key already sits at its time.</summary>
     public int AddKey(Keyframe key)
@@ -71,7 +75,7 @@ public sealed class KeyframedCurve
     }
 
     /// <summary>A new curve with the same keys, so that changing one does not change the other.</summary>
-    public KeyframedCurve Clone() => new(CollectionsMarshal.AsSpan(keys));
+    public KeyframedCurve Clone() => new(CollectionsMarshal.AsSpan(keys)) { Loops = Loops };
 
     /// <summary>The curve's value at <paramref name="time"/>; allocates nothing.</summary>
     public float Evaluate(float time)
@@ -90,7 +94,17 @@ public sealed class KeyframedCurve
 
         if (time >= span[^1].Time)
         {
-            return span[^1].Value;
+            if (!Loops || !(span[^1].Time > span[0].Time) || !float.IsFinite(time))
+            {
+                return span[^1].Value;
+            }
+
+            var period = span[^1].Time - span[0].Time;
+            time = span[0].Time + ((time - span[0].Time) % period);
+            if (!(time > span[0].Time))
+            {
+                return span[0].Value;
+            }
         }
 
         var right = FirstKeyAfter(span, time);

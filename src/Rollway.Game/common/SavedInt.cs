@@ -42,16 +42,17 @@ internal sealed class SavedInt(string key, ChangeEvent<int>? changed = null, boo
     /// A saved index into <paramref name="count"/> items: one outside them (a damaged or older save)
     /// reads as <paramref name="fallback"/>, with one log line, instead of failing every start.
     /// </summary>
-    public int ReadIndex(int fallback, int count) => Read(fallback, saved =>
+    public int ReadIndex(int fallback, int count)
     {
-        if (count <= 0 || (saved >= 0 && saved < count))
+        // Written out rather than through the loader overload: a lambda capturing the count would be a new closure on every read.
+        if (cache < 0)
         {
-            return saved;
+            var saved = Stored(fallback);
+            cache = count <= 0 || (saved >= 0 && saved < count) ? saved : Fallback(saved, fallback, count);
         }
 
-        DebugLog.Warning($"saved {key} {saved} is not one of the {count} there are; {fallback} is used instead");
-        return fallback;
-    });
+        return cache;
+    }
 
     /// <summary>What the store holds, past the cache.</summary>
     public int Stored(int fallback) => SettingsStore.Current.GetInt(key, fallback);
@@ -67,5 +68,11 @@ internal sealed class SavedInt(string key, ChangeEvent<int>? changed = null, boo
         }
 
         changed?.Raise(value);
+    }
+
+    private int Fallback(int saved, int fallback, int count)
+    {
+        DebugLog.Warning($"saved {key} {saved} is not one of the {count} there are; {fallback} is used instead");
+        return fallback;
     }
 }

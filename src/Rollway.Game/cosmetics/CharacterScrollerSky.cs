@@ -126,6 +126,8 @@ public class CharacterScrollerSky : Component
         }
     }
 
+    protected override void OnApplicationQuit() => quitting = true;
+
     protected override void Update()
     {
         Camera?.SelectionCharacter(selectionCharacter, true, false);

@@ -118,4 +118,21 @@ public sealed class KeyframedCurveTests
         Assert.Equal([0f, 0f], curve.Keys.Select(key => key.OutTangent));
         Assert.Equal(10f, clone.Keys[0].OutTangent);
     }
+
+    [Theory]
+    [InlineData(0.5f, 5f)]
+    [InlineData(2f, 20f)]
+    [InlineData(4f, 0f)]
+    [InlineData(6.5f, 25f)]
+    [InlineData(8f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.PositiveInfinity, 40f)]
+    public void A_looping_curve_runs_through_its_keys_again_past_the_last_one_and_its_copy_loops_too(float time, float expected)
+    {
+        var curve = Curves["steps"].Clone();
+        curve.Loops = true;
+
+        Assert.Equal(expected, curve.Evaluate(time), Precision);
+        Assert.Equal(expected, curve.Clone().Evaluate(time), Precision);
+    }
 }
