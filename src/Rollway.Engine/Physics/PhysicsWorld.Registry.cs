@@ -86,6 +86,7 @@ public sealed partial class PhysicsWorld
     {
         host.Body.MotionType = host.Component!.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateMass(host);
+        RepairInTree(host.Body.Shapes);
     }
 
     private void Configure(JitterBody body)

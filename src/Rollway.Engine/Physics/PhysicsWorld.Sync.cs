@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     {
         triggers.Purge(collider);
         filterDirty = true;
+        RepairInTree(collider.Shapes);
     }
 
     internal void TeleportToTransform(PhysicsBody host) => PlaceAtTransform(host);
