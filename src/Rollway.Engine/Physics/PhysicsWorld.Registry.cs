@@ -222,6 +222,24 @@ public sealed partial class PhysicsWorld
         collider.Shapes.Clear();
     }
 
+    /// <summary>A collider whose object moved or scaled within its body: its shapes follow in place when they can.</summary>
+    private void Reshape(Collider collider, ShapePose pose)
+    {
+        if (!collider.TryReshape(pose))
+        {
+            RebuildShapes(collider);
+            return;
+        }
+
+        collider.BuiltPose = pose;
+        foreach (var shape in collider.Shapes)
+        {
+            world.DynamicTree.Update(shape);
+        }
+
+        UpdateMass(collider.Host!);
+    }
+
     private void RebuildShapes(Collider collider)
     {
         var host = collider.Host!;

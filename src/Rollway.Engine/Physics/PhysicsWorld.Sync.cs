@@ -42,9 +42,13 @@ public sealed partial class PhysicsWorld
                 SyncBodyPose(host);
             }
 
-            if (collider.ShapeDirty || PoseInBody(collider) != collider.BuiltPose)
+            if (collider.ShapeDirty)
             {
                 RebuildShapes(collider);
+            }
+            else if (PoseInBody(collider) is var pose && pose != collider.BuiltPose)
+            {
+                Reshape(collider, pose);
             }
         }
 
