@@ -19,18 +19,47 @@ public static class SightLine
             return false;
         }
 
-        var toLocal = renderer.Transform.WorldToLocalMatrix;
+        // Most of a level stands well away from the lines: its box in the world turns it away
+        // before the inverse transform and the triangles are worked out.
+        var toWorld = renderer.Transform.LocalToWorldMatrix;
+        if (!NearLines(mesh.Bounds, toWorld, from, targets))
+        {
+            return false;
+        }
+
+        var toLocal = Matrix4x4.Invert(toWorld, out var inverse) ? inverse : Matrix4x4.Identity;
         var start = Vector3.Transform(from, toLocal);
+        Span<Vector3> ends = stackalloc Vector3[targets.Length];
+        var count = 0;
         for (var i = 0; i < targets.Length; i++)
         {
             var end = Vector3.Transform(targets[i], toLocal);
-            if (CrossesBox(mesh.Bounds, start, end) && CrossesTriangles(mesh, start, end))
+            if (CrossesBox(mesh.Bounds, start, end))
             {
-                return true;
+                ends[count++] = end;
             }
         }
 
-        return false;
+        return count > 0 && CrossesTriangles(mesh, start, ends[..count]);
+    }
+
+    private static bool NearLines(Bounds local, Matrix4x4 toWorld, Vector3 from, ReadOnlySpan<Vector3> targets)
+    {
+        var low = from;
+        var high = from;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            low = Vector3.Min(low, targets[i]);
+            high = Vector3.Max(high, targets[i]);
+        }
+
+        var centre = Vector3.Transform(local.Center, toWorld);
+        var e = local.Extents;
+        var extent = new Vector3(
+            (MathF.Abs(toWorld.M11) * e.X) + (MathF.Abs(toWorld.M21) * e.Y) + (MathF.Abs(toWorld.M31) * e.Z),
+            (MathF.Abs(toWorld.M12) * e.X) + (MathF.Abs(toWorld.M22) * e.Y) + (MathF.Abs(toWorld.M32) * e.Z),
+            (MathF.Abs(toWorld.M13) * e.X) + (MathF.Abs(toWorld.M23) * e.Y) + (MathF.Abs(toWorld.M33) * e.Z));
+        return !Outside(centre - extent, centre + extent, low, high);
     }
 
     private static bool CrossesBox(Bounds box, Vector3 start, Vector3 end)
@@ -66,11 +95,17 @@ public static class SightLine
         return true;
     }
 
-    private static bool CrossesTriangles(Mesh mesh, Vector3 start, Vector3 end)
+    private static bool CrossesTriangles(Mesh mesh, Vector3 start, ReadOnlySpan<Vector3> ends)
     {
         var vertices = mesh.Vertices;
-        var low = Vector3.Min(start, end);
-        var high = Vector3.Max(start, end);
+        var low = start;
+        var high = start;
+        for (var i = 0; i < ends.Length; i++)
+        {
+            low = Vector3.Min(low, ends[i]);
+            high = Vector3.Max(high, ends[i]);
+        }
+
         for (var submesh = 0; submesh < mesh.SubMeshCount; submesh++)
         {
             var triangles = mesh.GetTriangles(submesh);
@@ -78,16 +113,27 @@ public static class SightLine
             {
                 var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
 
-                // Most of a long piece lies well away from the line: a box test turns it away cheaply.
-                if (Outside(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)), low, high))
-                {
-                    continue;
-                }
-
-                if (CrossesTriangle(start, end, a, b, c))
+                // Most of a long piece lies well away from the lines: a box round them all turns it away cheaply.
+                var min = Vector3.Min(a, Vector3.Min(b, c));
+                var max = Vector3.Max(a, Vector3.Max(b, c));
+                if (!Outside(min, max, low, high) && CrossesAnyLine(start, ends, a, b, c, min, max))
                 {
                     return true;
                 }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool CrossesAnyLine(Vector3 start, ReadOnlySpan<Vector3> ends, Vector3 a, Vector3 b, Vector3 c, Vector3 min, Vector3 max)
+    {
+        for (var i = 0; i < ends.Length; i++)
+        {
+            var end = ends[i];
+            if (!Outside(min, max, Vector3.Min(start, end), Vector3.Max(start, end)) && CrossesTriangle(start, end, a, b, c))
+            {
+                return true;
             }
         }
 

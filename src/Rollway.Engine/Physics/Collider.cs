@@ -72,6 +72,12 @@ public abstract class Collider : Component
     /// <summary>Adds this collider's Jitter2 shapes, placed at <paramref name="pose"/> in the body's frame.</summary>
     internal abstract void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes);
 
+    /// <summary>
+    /// Moves or resizes the shapes it built to <paramref name="pose"/> without making new ones (a coin
+    /// shrinking after its pickup did that every step); false when it cannot.
+    /// </summary>
+    internal virtual bool TryReshape(in ShapePose pose) => false;
+
     protected sealed override void OnEnable() => PhysicsWorld.Of(Context).Register(this);
 
     protected sealed override void OnDisable() => World?.Unregister(this);

@@ -86,6 +86,7 @@ public sealed partial class PhysicsWorld
     {
         host.Body.MotionType = host.Component!.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateMass(host);
+        RepairInTree(host.Body.Shapes);
     }
 
     private void Configure(JitterBody body)
@@ -219,6 +220,24 @@ public sealed partial class PhysicsWorld
         }
 
         collider.Shapes.Clear();
+    }
+
+    /// <summary>A collider whose object moved or scaled within its body: its shapes follow in place when they can.</summary>
+    private void Reshape(Collider collider, ShapePose pose)
+    {
+        if (!collider.TryReshape(pose))
+        {
+            RebuildShapes(collider);
+            return;
+        }
+
+        collider.BuiltPose = pose;
+        foreach (var shape in collider.Shapes)
+        {
+            world.DynamicTree.Update(shape);
+        }
+
+        UpdateMass(collider.Host!);
     }
 
     private void RebuildShapes(Collider collider)

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     {
         triggers.Purge(collider);
         filterDirty = true;
+        RepairInTree(collider.Shapes);
     }
 
     internal void TeleportToTransform(PhysicsBody host) => PlaceAtTransform(host);
@@ -41,9 +42,13 @@ public sealed partial class PhysicsWorld
                 SyncBodyPose(host);
             }
 
-            if (collider.ShapeDirty || PoseInBody(collider) != collider.BuiltPose)
+            if (collider.ShapeDirty)
             {
                 RebuildShapes(collider);
+            }
+            else if (PoseInBody(collider) is var pose && pose != collider.BuiltPose)
+            {
+                Reshape(collider, pose);
             }
         }
 

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld : ISimulation
         };
         world.BroadPhaseFilter = new PairFilter(this);
         world.PreSubStep += SortContacts;
-        KeepStaticPairsOutOfTheTree();
+        KeepStillPairsOutOfTheTree();
         world.PreSubStep += ApplyGravity;
         world.PostSubStep += GatherContacts;
         world.PreSubStep += DriveJoints;
@@ -51,18 +51,6 @@ public sealed partial class PhysicsWorld : ISimulation
     }
 
     public PhysicsSettings Settings { get; } = new();
-
-    // Two static shapes never touch, yet the tree keeps every overlapping pair it sees and asks about
-    // each one every step: a static trigger moved each frame (a bobbing coin) among n overlapping
-    // ones made that n squared. Such pairs now never enter the tree's list.
-    private void KeepStaticPairsOutOfTheTree()
-    {
-        var treeFilter = world.DynamicTree.Filter;
-        world.DynamicTree.Filter = (a, b) => !(IsStaticShape(a) && IsStaticShape(b)) && treeFilter(a, b);
-    }
-
-    private static bool IsStaticShape(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     public int BodyCount => bodies.Count;
 

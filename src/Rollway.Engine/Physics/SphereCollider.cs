@@ -34,7 +34,22 @@ public sealed class SphereCollider : Collider
 
     internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes)
     {
-        var sphere = new SphereShape(AtLeastTiny(radius * Largest(pose.Scale)));
+        var sphere = new SphereShape(ScaledRadius(pose));
         shapes.Add(new ColliderShape(this, sphere, pose.ToBody(center).ToJitter(), JitterMath.RotationMatrix(pose.Rotation)));
     }
+
+    internal override bool TryReshape(in ShapePose pose)
+    {
+        if (Shapes is not [ColliderShape { OriginalShape: SphereShape sphere } placed])
+        {
+            return false;
+        }
+
+        sphere.Radius = ScaledRadius(pose);
+        placed.Translation = pose.ToBody(center).ToJitter();
+        placed.Transformation = JitterMath.RotationMatrix(pose.Rotation);
+        return true;
+    }
+
+    private float ScaledRadius(in ShapePose pose) => AtLeastTiny(radius * Largest(pose.Scale));
 }

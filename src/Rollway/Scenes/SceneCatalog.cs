@@ -22,6 +22,7 @@ public static class SceneCatalog
         new PropsSceneRecipe(),
         new ReferenceSceneRecipe(),
         new SwitchesProbeRecipe(),
+        new ContrastProbeRecipe(),
     ];
 
     public static ISceneRecipe Default => All[0];

@@ -11,33 +11,45 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Composition.Tests.View;
 
-public sealed class ClearViewTests
+/// <summary>
+/// Along every shipped level played by the autopilot, every frame: nothing opaque between the camera
+/// and the ball, and the camera never long inside a solid. The levels are dealt out to
+/// <see cref="Parts"/> test classes, which run side by side.
+/// </summary>
+public abstract class ClearViewTests
 {
+    public const int Parts = 3;
+
     // Frames in a row the camera may spend inside something solid: a moment, not a view.
     private const int MomentInside = 3;
 
-    public static TheoryData<int?, int?> ShippedLevelNumbers()
+    /// <summary>Every <see cref="Parts"/>-th shipped level, starting at the <paramref name="part"/>-th.</summary>
+    protected static TheoryData<int?, int?> ShippedLevelNumbers(int part)
     {
         var root = new HeadlessHost(new EngineOptions { LogToConsole = false });
         var content = root.Context.Assets.ContentRoot;
         root.Dispose();
-        var levels = new TheoryData<int?, int?>();
+        var all = new List<(int?, int?)>();
         for (var level = 1; level <= ShippedLevels.NormalCount(content); level++)
         {
-            levels.Add(level, null);
+            all.Add((level, null));
         }
 
         for (var challenge = 1; challenge <= ShippedLevels.ChallengeCount(content); challenge++)
         {
-            levels.Add(null, challenge);
+            all.Add((null, challenge));
+        }
+
+        var levels = new TheoryData<int?, int?>();
+        for (var i = part; i < all.Count; i += Parts)
+        {
+            levels.Add(all[i].Item1, all[i].Item2);
         }
 
         return levels;
     }
 
-    [Theory]
-    [MemberData(nameof(ShippedLevelNumbers))]
-    public void Along_a_level_played_by_the_autopilot_nothing_opaque_hides_the_ball_and_the_camera_never_stays_in_a_solid(int? level, int? challenge)
+    protected static void PlayWatchingTheView(int? level, int? challenge)
     {
         using var host = new HeadlessHost(new EngineOptions { LogToConsole = false }) { FrameDelta = 1f / 60f };
         GameScene.Build(host.Context, level, challenge);

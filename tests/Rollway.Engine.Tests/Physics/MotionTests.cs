@@ -72,6 +72,36 @@ public class MotionTests
         Assert.InRange(cargo.Position.Y, 1.45f, 1.55f);
     }
 
+    [Fact]
+    public void A_kinematic_box_lying_on_a_mesh_floor_rests_on_it_once_it_turns_dynamic()
+    {
+        using var host = Headless.Create();
+        var floor = PhysicsScene.Grid("floor", 8).Listen();
+        var box = PhysicsScene.Box(new Vector3(4f, 0.26f, 4f), new Vector3(1f, 0.5f, 1f), kinematic: true);
+        host.Step(30);
+
+        box.IsKinematic = false;
+        host.Step(60);
+
+        Assert.InRange(box.Position.Y, 0.2f, 0.3f);
+        Assert.Contains("enter:box", floor.Calls);
+    }
+
+    [Fact]
+    public void A_kinematic_box_cutting_a_mesh_floor_reports_it_once_it_turns_a_trigger()
+    {
+        using var host = Headless.Create();
+        PhysicsScene.Grid("floor", 8);
+        var box = PhysicsScene.Box(new Vector3(4f, 0f, 4f), new Vector3(1f), kinematic: true);
+        var ears = box.Listen();
+        host.Step(30);
+
+        box.GetComponent<BoxCollider>()!.IsTrigger = true;
+        host.Step(2);
+
+        Assert.Contains("trigger-enter:floor", ears.Calls);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(1f, 0.5f)]

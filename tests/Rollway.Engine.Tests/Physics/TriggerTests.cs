@@ -60,6 +60,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_sphere_zone_scaled_in_place_reaches_as_far_as_its_new_size()
+    {
+        using var host = Headless.Create();
+        var zone = new SceneObject("zone").AddComponent<SphereCollider>();
+        zone.Radius = 1f;
+        zone.IsTrigger = true;
+        var ears = zone.Listen();
+        var probe = PhysicsScene.Ball(new Vector3(1.4f, 0f, 0f), radius: 0.05f);
+        probe.IsKinematic = true;
+        probe.SceneObject.Name = "probe";
+        host.Step(2);
+        Assert.Empty(ears.Calls);
+
+        zone.Transform.LocalScale = new Vector3(1.5f);
+        host.Step(2);
+        Assert.Contains("trigger-enter:probe", ears.Calls);
+
+        zone.Transform.LocalScale = new Vector3(0.5f);
+        host.Step(2);
+        Assert.Contains("trigger-exit:probe", ears.Calls);
+    }
+
+    [Fact]
     public void Static_colliders_in_a_static_zone_trigger_nothing()
     {
         using var host = Headless.Create();
