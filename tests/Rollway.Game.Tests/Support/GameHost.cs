@@ -12,7 +12,7 @@ public sealed class GameHost : IDisposable
     private static readonly Type[] GameManagerReaches =
     [
         typeof(AppVersionManager), typeof(CharacterManager), typeof(CoinManager), typeof(KeyManager), typeof(LevelManager),
-        typeof(LevelThemeManager), typeof(QualityManager), typeof(SoundManager), typeof(VibrationManager), typeof(InputManager), typeof(AdsController),
+        typeof(LevelThemeManager), typeof(QualityManager), typeof(SoundManager), typeof(VibrationManager), typeof(InputManager), typeof(AdsController), typeof(RateUsManager),
     ];
 
     public GameHost()
