@@ -106,11 +106,7 @@ internal sealed partial class GameHud
     private void BuildQuietPanels()
     {
         manager.characterSelectionUI = Layer("Character Selection", false).SceneObject;
-        manager.rateUs_UI = Layer("Rate Us", false).SceneObject;
         manager.customUI = Layer("Custom", false).SceneObject;
-        manager.exelentMenuUI = Layer("Praise", false).SceneObject;
-        manager.infoMenuUI = Layer("Info", false).SceneObject;
-        manager.coinInfoMenuUI = Layer("Coin Info", false).SceneObject;
     }
 
     /// <summary>Drawn last, over everything: child 0 shows the captured picture.</summary>

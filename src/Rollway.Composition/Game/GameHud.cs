@@ -52,6 +52,8 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.BuildSkipLevel();
         hud.BuildRestartAd();
         hud.BuildQuietPanels();
+        hud.BuildPopups();
+        hud.BuildRatePrompt();
         if (AdsController.Instance is { } ads)
         {
             hud.BuildConsent(ads);
