@@ -44,15 +44,7 @@ public sealed class MoverTests
     [Fact]
     public void A_pusher_slides_from_edge_to_edge_and_shoves_a_ball_in_its_way()
     {
-        TrackPiece run = null!;
-        using var level = new TryOutLevel(b =>
-        {
-            SpeedAndSizeTests.Opening(b);
-            b.Style = TrackStyle.Kerbed(3f);
-            run = b.Straight(10);
-            b.Pusher(run, 5f, 3f);
-            b.Finish();
-        });
+        using var level = PusherLevel(TrackStyle.Kerbed(3f), 10, 5f, 3f, out var run);
         using var game = new GameRun(level);
         var pusher = game.Named("Pusher 1").Transform;
         game.Roll(run, 5f, 0f);
@@ -74,15 +66,7 @@ public sealed class MoverTests
     [InlineData(3f)]
     public void A_ball_a_pusher_pins_against_the_fence_leaves_no_faster_than_the_pusher_plus_its_cap(float period)
     {
-        TrackPiece run = null!;
-        using var level = new TryOutLevel(b =>
-        {
-            SpeedAndSizeTests.Opening(b);
-            b.Style = TrackStyle.Fenced(3f);
-            run = b.Straight(10);
-            b.Pusher(run, 5f, period);
-            b.Finish();
-        });
+        using var level = PusherLevel(TrackStyle.Fenced(3f), 10, 5f, period, out var run);
         using var game = new GameRun(level);
         var pusher = game.Named("Pusher 1").GetComponent<Rollway.Engine.Physics.RigidBody>()!;
 
@@ -107,15 +91,7 @@ public sealed class MoverTests
     [Fact]
     public void A_ball_rolling_into_a_pushers_face_is_stopped_not_dragged_across_with_it()
     {
-        TrackPiece run = null!;
-        using var level = new TryOutLevel(b =>
-        {
-            SpeedAndSizeTests.Opening(b);
-            b.Style = TrackStyle.Open(4f);
-            run = b.Straight(12);
-            b.Pusher(run, 6f, 4f);
-            b.Finish();
-        });
+        using var level = PusherLevel(TrackStyle.Open(4f), 12, 6f, 4f, out var run);
         using var game = new GameRun(level);
         var pusher = game.Named("Pusher 1").Transform;
         var across = Vector3.Transform(Vector3.UnitZ, run.Start.Rotation);
@@ -150,5 +126,21 @@ public sealed class MoverTests
         Assert.True(door.Angle > 44f, "the door did not pause at its limit");
         Assert.True(game.StepUntil(() => door.Angle < -44f, 3f), $"the door stopped at {door.Angle}");
         Assert.InRange(game.Seconds - upper, 1.2f, 2.2f);
+    }
+
+    /// <summary>The opening, then a straight of <paramref name="style"/> with a pusher on it, then the finish.</summary>
+    private static TryOutLevel PusherLevel(TrackStyle style, int length, float at, float period, out TrackPiece run)
+    {
+        TrackPiece laid = null!;
+        var level = new TryOutLevel(b =>
+        {
+            SpeedAndSizeTests.Opening(b);
+            b.Style = style;
+            laid = b.Straight(length);
+            b.Pusher(laid, at, period);
+            b.Finish();
+        });
+        run = laid;
+        return level;
     }
 }

@@ -24,7 +24,6 @@ public class LevelFinishBombRandomPosition : Component
 
     public SceneObject? bombsParent;
 
-    private readonly List<Transform> hidden = [];
     private readonly List<int> unpicked = [];
 
     /// <summary>Sets the two ranges within their limits; for builders of level data.</summary>
@@ -61,12 +60,9 @@ public class LevelFinishBombRandomPosition : Component
 
     private void HideOwnChildren(int n)
     {
-        hidden.Clear();
         for (var k = 0; k < n && k < Transform.ChildCount; k++)
         {
-            var child = Transform.GetChild(k);
-            child.SceneObject.SetActive(false);
-            hidden.Add(child);
+            Transform.GetChild(k).SceneObject.SetActive(false);
         }
     }
 
