@@ -120,6 +120,7 @@ public sealed class SceneManager
         }
 
         operation.Activate();
+        DebugLog.Info($"scene {scene.Name} loaded");
         SceneLoaded?.Invoke(scene);
     }
 }

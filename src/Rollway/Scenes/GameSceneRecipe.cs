@@ -2,17 +2,28 @@ using Rollway.CommandLine;
 using Rollway.Composition.Game;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
 
 namespace Rollway.Scenes;
 
-/// <summary>The game scene, at the level or challenge the command line names.</summary>
+/// <summary>
+/// The game, at the level or challenge the command line names. The program's build list holds the
+/// loading scene (0) and the game scene (1); it starts in the loading scene, which loads the game.
+/// </summary>
 public sealed class GameSceneRecipe : ISceneRecipe
 {
     public string Name => "game";
 
     public string Description => "the game: the saved level, tap to play, drag to steer, Esc to pause";
 
-    public void Build(EngineContext context) => GameScene.Build(context);
+    public void Build(EngineContext context) => Build(context, new SceneArguments());
 
-    public void Build(EngineContext context, SceneArguments arguments) => GameScene.Build(context, arguments.Level, arguments.Challenge, arguments.Quality, musicMayComeLater: context.Renderer is not NullRenderer);
+    public void Build(EngineContext context, SceneArguments arguments)
+    {
+        var choices = new GameSceneChoices(arguments.Level, arguments.Challenge, arguments.Quality);
+        var inWindow = context.Renderer is not NullRenderer;
+        context.Scenes.AddToBuild(LoadingScreen.SceneBuildIndex, "Loading", () => new ImmediateSceneBuild(() => LoadingScreen.BuildScene()));
+        context.Scenes.AddToBuild(GameScene.SceneBuildIndex, "Game", () => new GameSceneLoad(context, choices, musicMayComeLater: inWindow) { WithLoadingScreen = true });
+        context.Scenes.LoadScene(LoadingScreen.SceneBuildIndex);
+    }
 }
