@@ -23,7 +23,14 @@ public sealed class GameSceneRecipe : ISceneRecipe
         var choices = new GameSceneChoices(arguments.Level, arguments.Challenge, arguments.Quality);
         var inWindow = context.Renderer is not NullRenderer;
         context.Scenes.AddToBuild(LoadingScreen.SceneBuildIndex, "Loading", () => new ImmediateSceneBuild(() => LoadingScreen.BuildScene()));
-        context.Scenes.AddToBuild(GameScene.SceneBuildIndex, "Game", () => new GameSceneLoad(context, choices, musicMayComeLater: inWindow) { WithLoadingScreen = true });
+        // The game's work on other threads starts now, before the loading screen's first picture; its load takes it over.
+        GameSceneLoad? early = new(context, choices, musicMayComeLater: inWindow) { WithLoadingScreen = true };
+        context.Scenes.AddToBuild(GameScene.SceneBuildIndex, "Game", () =>
+        {
+            var load = early ?? new GameSceneLoad(context, choices, musicMayComeLater: inWindow) { WithLoadingScreen = true };
+            early = null;
+            return load;
+        });
         context.Scenes.LoadScene(LoadingScreen.SceneBuildIndex);
     }
 }
