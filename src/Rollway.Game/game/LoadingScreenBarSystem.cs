@@ -175,10 +175,11 @@ public class LoadingScreenBarSystem : Component
         if (image.Texture is not RenderTexture capture)
         {
             var screen = ScreenState.Current;
-            capture = new RenderTexture(screen.Width, screen.Height, 0, "Loading Screenshot");
+            capture = new RenderTexture(screen.NativeWidth, screen.NativeHeight, 0, "Loading Screenshot");
         }
 
-        ScreenCapture.CaptureScreenshotIntoRenderTexture(capture);
+        // The loading screen is interface: the capture must hold it, not just the scene beneath.
+        ScreenCapture.CaptureScreenshotWithInterfaceIntoRenderTexture(capture);
         image.Texture = capture;
         var scale = image.Transform.LocalScale;
         image.Transform.LocalScale = new Vector3(scale.X, CapturedScreen.VerticalScale(), scale.Z);
