@@ -35,7 +35,7 @@ public static class GameScene
     /// <param name="quality">A quality level to play at instead of the one the machine gets.</param>
     /// <param name="musicMayComeLater">Show the game before the music is made (a window); headless runs wait for it.</param>
     public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null, bool musicMayComeLater = false) =>
-        new GameSceneLoad(context, new GameSceneChoices(level, challenge, quality), musicMayComeLater).Build();
+        new GameSceneLoad(context, new GameSceneChoices(level, challenge, quality), musicMayComeLater, waitsForThreads: true).Build();
 
     /// <summary>Builds the scene from what was made on other threads; the game manager wakes last and builds the level.</summary>
     internal static void Build(EngineContext context, GameSceneChoices choices, GameSoundsMaking sounds, ThemeCatalog catalog, UiSpriteSet sprites)

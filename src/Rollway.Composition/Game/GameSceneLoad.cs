@@ -7,8 +7,8 @@ namespace Rollway.Composition.Game;
 /// <summary>
 /// One load of the game scene. Sounds, sprites and the themes' textures are pure computation and the
 /// slowest part of it: they are made on other threads from the start, behind the loading screen,
-/// and the scene is built once they are done. A run that must be exact (no window) reports itself
-/// ready at once and waits for them while it builds, so its frames never depend on the threads' timing.
+/// and the scene is built once they are done. A run whose frames must not depend on the threads'
+/// timing (headless, or counting its frames) reports itself ready at once and waits for them while it builds.
 /// </summary>
 public sealed class GameSceneLoad : ISceneBuild
 {
@@ -19,12 +19,13 @@ public sealed class GameSceneLoad : ISceneBuild
     private readonly Task<UiSpriteSet> sprites;
     private readonly Task<com.qzt.game.ThemeCatalog> themes;
 
-    /// <param name="musicMayComeLater">A window: the scene may show before the music is made, and the load reports how far the threads are.</param>
-    public GameSceneLoad(EngineContext context, GameSceneChoices choices, bool musicMayComeLater)
+    /// <param name="musicMayComeLater">A window: the scene may show before the music is made.</param>
+    /// <param name="waitsForThreads">Ready at once, waiting for the threads as it builds; otherwise the load reports how far they are.</param>
+    public GameSceneLoad(EngineContext context, GameSceneChoices choices, bool musicMayComeLater, bool waitsForThreads)
     {
         this.context = context;
         this.choices = choices;
-        exact = !musicMayComeLater;
+        exact = waitsForThreads;
         sounds = new GameSoundsMaking(musicMayComeLater);
         sprites = Task.Run(UiSpriteSet.Create);
         themes = Task.Run(() => new com.qzt.game.ThemeCatalog());

@@ -56,7 +56,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         }
 
         context.Scenes.SceneLoaded += TakeOverScene;
-        recipe.Build(context, options.Scene);
+        recipe.Build(context, options.Scene with { CountsFrames = options.Frames is not null });
         SceneFailed = recipe.BuildFailure is not null;
         TakeOverScene(context.Scenes.ActiveScene);
     }

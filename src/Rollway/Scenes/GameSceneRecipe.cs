@@ -22,12 +22,14 @@ public sealed class GameSceneRecipe : ISceneRecipe
     {
         var choices = new GameSceneChoices(arguments.Level, arguments.Challenge, arguments.Quality);
         var inWindow = context.Renderer is not NullRenderer;
+        var waitsForThreads = !inWindow || arguments.CountsFrames;
         context.Scenes.AddToBuild(LoadingScreen.SceneBuildIndex, "Loading", () => new ImmediateSceneBuild(() => LoadingScreen.BuildScene()));
         // The game's work on other threads starts now, before the loading screen's first picture; its load takes it over.
-        GameSceneLoad? early = new(context, choices, musicMayComeLater: inWindow) { WithLoadingScreen = true };
+        GameSceneLoad NewLoad() => new(context, choices, musicMayComeLater: inWindow, waitsForThreads) { WithLoadingScreen = true };
+        GameSceneLoad? early = NewLoad();
         context.Scenes.AddToBuild(GameScene.SceneBuildIndex, "Game", () =>
         {
-            var load = early ?? new GameSceneLoad(context, choices, musicMayComeLater: inWindow) { WithLoadingScreen = true };
+            var load = early ?? NewLoad();
             early = null;
             return load;
         });
