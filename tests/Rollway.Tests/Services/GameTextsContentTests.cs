@@ -85,6 +85,7 @@ public sealed class GameTextsContentTests
             GameScene.Build(host.Context);
             var keys = SceneObject.FindObjectsOfType<LocalizedText>(includeInactive: true).Select(t => t.key).ToHashSet();
             keys.UnionWith(StoreUpdateSheet.TextKeys);
+            keys.UnionWith(Rollway.Composition.Options.OptionsPanel.TextKeys);
             return keys;
         }
         finally
