@@ -27,6 +27,9 @@ internal sealed class RaylibRenderTargets(FrameTarget frame) : IRenderTargetBack
     /// </summary>
     public Action<RenderTexture2D>? RedrawInto { get; set; }
 
+    /// <summary>Draws the interface as it stands over a capture.</summary>
+    public Action<RenderTexture2D>? DrawInterfaceInto { get; set; }
+
     public RenderTexture2D Get(EngineRenderTexture texture) => texture == drawnInFrame ? frame.Texture : targets[texture];
 
     /// <summary>A new frame: nothing drawn into the frame target yet.</summary>
@@ -69,9 +72,18 @@ internal sealed class RaylibRenderTargets(FrameTarget frame) : IRenderTargetBack
         }
     }
 
-    public void CaptureLastFrame(EngineRenderTexture target)
+    public void CaptureLastFrame(EngineRenderTexture target, bool withInterface)
     {
         var destination = targets[target];
+        CaptureScene(destination);
+        if (withInterface)
+        {
+            DrawInterfaceInto?.Invoke(destination);
+        }
+    }
+
+    private void CaptureScene(RenderTexture2D destination)
+    {
         if (frame.IsWindow && RedrawInto is { } redraw)
         {
             redraw(destination);

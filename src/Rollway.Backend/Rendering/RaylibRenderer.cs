@@ -41,7 +41,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     public RaylibRenderer()
     {
-        backend = new RaylibRenderTargets(frameTarget) { RedrawInto = RedrawInto };
+        backend = new RaylibRenderTargets(frameTarget) { RedrawInto = RedrawInto, DrawInterfaceInto = DrawInterfaceInto };
         Targets = new RenderTargets(backend);
     }
 
@@ -131,6 +131,18 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         frameTarget.Redirect(destination);
         DrawScene(context);
         frameTarget.EndRedirect();
+    }
+
+    private void DrawInterfaceInto(RenderTexture2D destination)
+    {
+        if (context is null)
+        {
+            return;
+        }
+
+        Raylib.BeginTextureMode(destination);
+        ui.Draw(context, textures, backend, frame);
+        Raylib.EndTextureMode();
     }
 
     private void ClearFrame()

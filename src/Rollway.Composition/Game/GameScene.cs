@@ -27,26 +27,28 @@ public static class GameScene
     public static readonly PhysicsMaterial Fence = new("Fence") { DynamicFriction = 0f, StaticFriction = 0f, Bounciness = 0.2f };
     public static readonly PhysicsMaterial Platform = new("Platform") { DynamicFriction = 0.05f, StaticFriction = 0.05f };
 
+    /// <summary>The game scene's index in the program's build list; the loading scene loads it.</summary>
+    public const int SceneBuildIndex = 1;
+
     /// <param name="level">A 1-based level to start at, saved as the progress as level select does.</param>
     /// <param name="challenge">A challenge level to open instead of the normal one.</param>
     /// <param name="quality">A quality level to play at instead of the one the machine gets.</param>
     /// <param name="musicMayComeLater">Show the game before the music is made (a window); headless runs wait for it.</param>
-    public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null, bool musicMayComeLater = false)
+    public static void Build(EngineContext context, int? level = null, int? challenge = null, int? quality = null, bool musicMayComeLater = false) =>
+        new GameSceneLoad(context, new GameSceneChoices(level, challenge, quality), musicMayComeLater, waitsForThreads: true).Build();
+
+    /// <summary>Builds the scene from what was made on other threads; the game manager wakes last and builds the level.</summary>
+    internal static void Build(EngineContext context, GameSceneChoices choices, GameSoundsMaking sounds, ThemeCatalog catalog, UiSpriteSet sprites)
     {
-        // Sounds, sprites and the themes' textures are pure computation and the slowest part of start-up: made side by side.
-        var sounds = new GameSoundsMaking(musicMayComeLater);
-        var sprites = Task.Run(UiSpriteSet.Create);
-        var themes = Task.Run(() => new ThemeCatalog());
         var materials = new GalleryMaterials();
         LevelAssets.RegisterIn(context.Assets, materials);
         context.RenderSettings.Fog = true;
         context.RenderSettings.AmbientColor = new Color(0.46f, 0.48f, 0.56f);
 
-        var catalog = themes.GetAwaiter().GetResult();
         var camera = ScenePieces.AddMainCamera(new Vector3(0f, 4f, -7f), Rotation.Euler(18f, 0f, 0f), Color.White);
         var ball = GameBall.Build(BallName, camera);
-        GameManagers.Build(context, catalog, materials, camera, level, sounds);
-        if (quality is { } chosen)
+        GameManagers.Build(context, catalog, materials, camera, choices.Level, sounds);
+        if (choices.Quality is { } chosen)
         {
             QualityManager.Instance?.SetQuality(chosen);
         }
@@ -57,7 +59,7 @@ public static class GameScene
         var animation = canvas.AddComponent<AnimationPlayer>();
         animation.Clips = [.. MenuClips.Build(), .. SkinOfferClips.Build()];
         game.animationUI = animation;
-        var hud = GameHud.Build(new UiWidgets(sprites.GetAwaiter().GetResult()), game, canvas.Transform);
+        var hud = GameHud.Build(new UiWidgets(sprites), game, canvas.Transform);
         var escape = canvas.AddComponent<EscapeKey>();
         (escape.game, escape.options) = (game, hud.Options);
         var menuKeys = canvas.AddComponent<MenuKeys>();
@@ -66,7 +68,7 @@ public static class GameScene
         camera.SceneObject.AddComponent<ClearView>().game = game;
         new PlayerOptions(context).ApplyAll();
         game.SceneObject.SetActive(true);
-        if (challenge is { } number)
+        if (choices.Challenge is { } number)
         {
             game.ChallengeLevelOpen(number);
         }

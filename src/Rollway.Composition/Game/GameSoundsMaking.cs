@@ -9,20 +9,22 @@ namespace Rollway.Composition.Game;
 /// </summary>
 public sealed class GameSoundsMaking
 {
-    private readonly Task<AudioClip[]> effects;
     private readonly Task<AudioClip> music;
     private readonly bool musicMayComeLater;
 
     public GameSoundsMaking(bool musicMayComeLater)
     {
-        effects = Task.Run(GameSounds.CreateEffects);
+        Effects = Task.Run(GameSounds.CreateEffects);
         music = Task.Run(MusicComposer.Compose);
         this.musicMayComeLater = musicMayComeLater;
     }
 
+    /// <summary>The sound effects, which the game needs from its first frame.</summary>
+    public Task<AudioClip[]> Effects { get; }
+
     public void ApplyTo(SoundManager sound)
     {
-        GameSounds.ApplyEffects(effects.GetAwaiter().GetResult(), sound);
+        GameSounds.ApplyEffects(Effects.GetAwaiter().GetResult(), sound);
         if (musicMayComeLater && !music.IsCompleted)
         {
             sound.SceneObject.AddComponent<MusicArrival>().Await(music, sound);

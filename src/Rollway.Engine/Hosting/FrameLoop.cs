@@ -15,6 +15,7 @@ namespace Rollway.Engine.Hosting;
 /// <item>rendering;</item>
 /// <item>routines waiting for the end of the frame;</item>
 /// <item>destruction asked for during the frame;</item>
+/// <item>a scene load allowed to activate replaces the loaded scenes;</item>
 /// <item>the settings store saves changes older than a second.</item>
 /// </list>
 /// Wake and enable run as soon as an object becomes active (or a component is added to an active one);
@@ -41,6 +42,7 @@ public sealed class FrameLoop
         context.Renderer.Render(context);
         context.Routines.ResumeAtEndOfFrame();
         context.Lifecycle.ProcessDestroyQueue();
+        context.Scenes.ActivateLoads();
         context.Settings.Tick(context.Clock.RealtimeSinceStartup);
     }
 

@@ -7,8 +7,8 @@ public interface IRenderTargetBackend
 
     void Free(RenderTexture target);
 
-    /// <summary>Copies the picture last presented on the screen into <paramref name="target"/>, upright.</summary>
-    void CaptureLastFrame(RenderTexture target);
+    /// <summary>Copies the picture last presented on the screen into <paramref name="target"/>, upright; the interface over it too when <paramref name="withInterface"/>.</summary>
+    void CaptureLastFrame(RenderTexture target, bool withInterface);
 
     /// <summary>Draws <paramref name="source"/> over all of <paramref name="destination"/> (null: the frame on its way to the screen).</summary>
     void Blit(RenderTexture source, RenderTexture? destination);

@@ -40,7 +40,7 @@ public sealed class NullRenderer : IRenderer
         {
         }
 
-        public void CaptureLastFrame(RenderTexture target) => owner.Captures++;
+        public void CaptureLastFrame(RenderTexture target, bool withInterface) => owner.Captures++;
 
         public void Blit(RenderTexture source, RenderTexture? destination) => owner.Blits++;
     }

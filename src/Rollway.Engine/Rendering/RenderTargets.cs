@@ -64,10 +64,10 @@ public sealed class RenderTargets(IRenderTargetBackend backend)
         texture.LastUsedFrame = frame;
     }
 
-    public void CaptureLastFrame(RenderTexture target)
+    public void CaptureLastFrame(RenderTexture target, bool withInterface = false)
     {
         Create(target);
-        backend.CaptureLastFrame(target);
+        backend.CaptureLastFrame(target, withInterface);
     }
 
     public void Blit(RenderTexture source, RenderTexture? destination)

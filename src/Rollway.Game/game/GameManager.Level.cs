@@ -89,15 +89,9 @@ public partial class GameManager
         ScreenCapture.CaptureScreenshotIntoRenderTexture(capture);
         image.Texture = capture;
         var scale = image.Transform.LocalScale;
-        image.Transform.LocalScale = new Vector3(scale.X, CaptureIsUpright() ? 1f : -1f, scale.Z);
+        image.Transform.LocalScale = new Vector3(scale.X, CapturedScreen.VerticalScale(), scale.Z);
         Restart_UI.SetActive(true);
     }
-
-    private static bool CaptureIsUpright() =>
-        EngineContextQuality().Device.GraphicsDeviceType is GraphicsDeviceType.OpenGLES2 or GraphicsDeviceType.OpenGLES3
-            or GraphicsDeviceType.OpenGLCore or GraphicsDeviceType.Vulkan;
-
-    private static QualitySettings EngineContextQuality() => Rollway.Engine.Core.EngineContext.Current.Quality;
 
     /// <summary>
     /// Ends every freeze frame: the level's collision shapes go in a share a frame behind it, then a

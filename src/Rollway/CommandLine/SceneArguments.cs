@@ -15,4 +15,7 @@ public sealed record SceneArguments
 
     /// <summary>The 1-based challenge level the game starts in, instead of the normal one.</summary>
     public int? Challenge { get; init; }
+
+    /// <summary>The run counts its frames (<c>--frames</c>): a scene loaded behind the loading screen comes in a fixed number of them, whatever the threads' timing.</summary>
+    public bool CountsFrames { get; init; }
 }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Rollway.CommandLine;
 using Rollway.Composition.Autopilot;
+using Rollway.Composition.Game;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Scenes;
 using Rollway.Scenes;
 
 namespace Rollway.Hosting;
@@ -48,15 +50,26 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         var run = RunCounter.CountThisRun(context.Settings);
         DebugLog.Info($"run {run}");
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
-        recipe.Build(context, options.Scene);
-        SceneFailed = recipe.BuildFailure is not null;
         if (options.Autopilot)
         {
             pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger, options.AutopilotHand ?? AutopilotHand.Free);
+        }
+
+        context.Scenes.SceneLoaded += TakeOverScene;
+        recipe.Build(context, options.Scene with { CountsFrames = options.Frames is not null });
+        SceneFailed = recipe.BuildFailure is not null;
+        TakeOverScene(context.Scenes.ActiveScene);
+    }
+
+    // The pilot's hand takes the pointer once the game is there (not over the loading screen), and a physics world, once made, is timed.
+    private void TakeOverScene(Scene scene)
+    {
+        if (pilot is not null && context.Input.Source != pilot && scene.BuildIndex == GameScene.SceneBuildIndex)
+        {
             context.Input.Source = pilot;
         }
 
-        if (context.Simulation is { } simulation)
+        if (PhysicsTime is null && context.Simulation is { } simulation)
         {
             context.Simulation = PhysicsTime = new TimedSimulation(simulation);
         }

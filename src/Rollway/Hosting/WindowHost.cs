@@ -10,6 +10,7 @@ using Rollway.Composition.Options;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Input;
+using Rollway.Engine.Scenes;
 using Rollway.Scenes;
 using Rollway.Services;
 
@@ -126,6 +127,7 @@ internal static class WindowHost
     {
         private readonly DisplaySync display = new();
         private readonly FrameOverlay overlay = new();
+        private Scene? shownScene;
 
         // Returns whether the screenshot was taken inside the last requested frame.
         public bool Run(string? screenshotPath)
@@ -160,14 +162,23 @@ internal static class WindowHost
             return captured;
         }
 
+        // The first picture, and the first of each scene loaded after it (the game behind the loading screen).
         private void ReportFirstPicture()
         {
+            var scene = context.Scenes.ActiveScene;
             if (session.FramesRun == 1)
             {
-                var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"first picture {sinceLaunch.TotalMilliseconds:F0} ms after launch"));
+                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"first picture {SinceLaunch():F0} ms after launch"));
             }
+            else if (scene != shownScene)
+            {
+                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"scene {scene.Name} shown {SinceLaunch():F0} ms after launch"));
+            }
+
+            shownScene = scene;
         }
+
+        private static double SinceLaunch() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
         private void HandleKeys()
         {

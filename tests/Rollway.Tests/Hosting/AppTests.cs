@@ -49,6 +49,17 @@ public sealed class AppTests
     }
 
     [Fact]
+    public void The_game_starts_in_the_loading_scene_which_has_loaded_the_game_scene_by_its_third_frame()
+    {
+        using var data = new TemporaryDirectory();
+
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--frames", "3", "--data-dir", data.Path).Code);
+
+        var log = File.ReadAllLines(data.File(DataLocation.LogFileName));
+        Assert.Equal(["scene Loading loaded", "scene Game loaded"], log.Where(line => line.StartsWith("scene ", StringComparison.Ordinal) && line.EndsWith(" loaded", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_second_game_on_a_data_directory_in_use_refuses_with_one_line_and_a_stale_lock_is_taken_over()
     {
         using var data = new TemporaryDirectory();

@@ -63,6 +63,18 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
     }
 
     [SkippableFact]
+    public void The_first_picture_is_the_loading_screen_and_the_game_scene_is_shown_after_it()
+    {
+        SkipWithoutWindow();
+        var output = runs.Scene("game").Result.Output;
+
+        var loading = output.IndexOf("scene Loading loaded", StringComparison.Ordinal);
+        var first = output.IndexOf("first picture ", StringComparison.Ordinal);
+        var game = output.IndexOf("scene Game shown ", StringComparison.Ordinal);
+        Assert.True(loading >= 0 && first > loading && game > first, output);
+    }
+
+    [SkippableFact]
     public void A_second_run_with_the_same_data_directory_logs_run_2()
     {
         SkipWithoutWindow();
