@@ -5,13 +5,13 @@ namespace com.qzt.game;
 /// <summary>The six level themes, in level order.</summary>
 public sealed partial class ThemeCatalog
 {
-    // Spring meadow: coral and apricot track on deep grass under a clear blue sky.
+    // Spring meadow: coral and salmon track on bright grass under a clear blue sky; the track darker than the pale haze it runs into.
     private static LevelTheme Meadow()
     {
         var theme = Theme(new Vector3(48f, 30f, 0f), "#FFF4E0", 0.72f, "#BFE3F7", "#6FB7F0", "#FFFFFF");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#66AE48", "#8CBE65", 11);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#843320", "#B06C35"));
+        theme.groundTexture = Ground("#6CB44E", "#92C26A", 11);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#9A2E2E", "#BF7052"));
         (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#B8652E", "#A95426"));
         (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#7A3F1E", "#6B3418"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#2BB3A3", "#E8FFF8"));
@@ -23,13 +23,13 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Red canyon: terracotta and sand track on dark earth under a peach haze.
+    // Red canyon: rust and sand track on pale sand under a peach haze.
     private static LevelTheme Canyon()
     {
         var theme = Theme(new Vector3(36f, -40f, 0f), "#FFE2B8", 0.75f, "#F6D3AE", "#F2B27E", "#FFF1E0");
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#D9B994", "#E6CFAE", 23);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#8A3424", "#C98A4E"));
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#5E2A1E", "#C4A27E"));
         (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#A8432E", "#933626"));
         (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#6A2A1C", "#5A2317"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#1F6F78", "#F4E6CC"));
@@ -59,7 +59,7 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Candy: mint and pink track on dusky lilac, a pink haze.
+    // Candy: deep mint and pink track on pale lilac, a pink haze.
     private static LevelTheme Candy()
     {
         var theme = Theme(new Vector3(44f, 15f, 0f), "#FFF0F6", 0.65f, "#F5C9DE", "#F29CC4", "#FFF5FA");
@@ -77,7 +77,7 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Ember: charcoal track with molten stripes over dark basalt, a smouldering orange haze.
+    // Ember: charcoal track with molten stripes over black basalt, a smouldering orange haze.
     private static LevelTheme Ember()
     {
         var theme = Theme(new Vector3(34f, -20f, 0f), "#FFC38A", 0.8f, "#E8875A", "#C9583A", "#F7B58E");
