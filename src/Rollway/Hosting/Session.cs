@@ -1,14 +1,16 @@
 using System.Globalization;
 using Rollway.CommandLine;
 using Rollway.Composition.Autopilot;
+using Rollway.Composition.Replays;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Physics;
 using Rollway.Scenes;
 
 namespace Rollway.Hosting;
 
 /// <summary>What both hosts do: count the run, build the scene, and decide when the loop is over.</summary>
-internal sealed class Session(EngineContext context, CommandLineOptions options, InterruptSignal interrupt)
+internal sealed class Session(EngineContext context, CommandLineOptions options, InterruptSignal interrupt, ReplayRecording? replay = null)
 {
     // In the window the end of an autopilot run stays on screen a moment for the one watching.
     private const float WatchedLinger = 3f;
@@ -17,6 +19,10 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     private double secondsAtHalfway;
     private double physicsAtHalfway;
     private LevelPilot? pilot;
+    private RunRecorder? recorder;
+    private ReplayPlayer? player;
+    private uint? replayHash;
+    private double replayEndedAt;
 
     public FrameTimeStats FrameTimes { get; } = new();
 
@@ -31,13 +37,19 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>True when the frame about to end is the last one <c>--frames</c> asked for.</summary>
     public bool IsLastRequestedFrame => options.Frames == FramesRun;
 
-    public bool IsOver => SceneFailed || context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
+    public bool IsOver => SceneFailed || context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true || ReplayIsDone;
+
+    /// <summary>A recording is being played back: it, not the window, says when the app is paused and how big the screen is.</summary>
+    public bool Replaying => player is not null;
+
+    private bool ReplayIsDone => player is not null && (player.Exhausted || (replayHash is not null && context.Clock.RealtimeSinceStartup - replayEndedAt >= (options.Headless ? 0f : WatchedLinger)));
 
     /// <summary>
     /// Success, unless the scene asked for could not be built, or the autopilot was asked for and did not
     /// complete its level cleanly in the frames it had; a run cut short by <c>--frames</c> fails only when it logged faults.
     /// </summary>
     public int ExitCode => SceneFailed ? ExitCodes.Usage
+        : player is not null ? (ReplayOutcome().Completed ? ExitCodes.Success : ExitCodes.Failure)
         : pilot is null || (PilotCutShort ? !pilot.LoggedFaults : pilot.FinalOutcome().Completed) ? ExitCodes.Success : ExitCodes.Failure;
 
     /// <summary><c>--frames</c> ended an autopilot run before it finished: a timed stretch of play, not a verdict.</summary>
@@ -45,6 +57,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public void Start(ISceneRecipe recipe)
     {
+        StartRecordingOrReplay();
         var run = RunCounter.CountThisRun(context.Settings);
         DebugLog.Info($"run {run}");
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
@@ -64,9 +77,18 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public void FrameStarted() => FramesRun++;
 
+    /// <summary>The delta to run this frame with: the measured one, or the recorded one while a replay plays.</summary>
+    public float NextDelta(float measured) => player?.BeginFrame() ?? measured;
+
     public void FrameEnded(double realSeconds)
     {
         FrameTimes.Add(realSeconds);
+        recorder?.FrameEnded();
+        if (player is { Watch.Completed: true } && replayHash is null)
+        {
+            replayHash = PhysicsWorld.Of(context).StateHash();
+            replayEndedAt = context.Clock.RealtimeSinceStartup;
+        }
         if (options.Frames is { } frames && FramesRun == (frames / 2) + 1)
         {
             allocatedAtHalfway = GC.GetAllocatedBytesForCurrentThread();
@@ -78,9 +100,16 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
+        recorder?.Close();
         if (SceneFailed)
         {
             return;
+        }
+
+        if (player is not null)
+        {
+            output.WriteLine(ReplayOutcome().Line);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics hash {replayHash ?? PhysicsWorld.Of(context).StateHash():x8}"));
         }
 
         if (pilot is not null && !PilotCutShort)
@@ -106,4 +135,23 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
                 $"allocated {bytes} bytes over the last {steadyFrames} frames, mean frame time {steadyMilliseconds:F2} ms, physics {physicsMilliseconds:F2} ms a frame"));
         }
     }
+
+    /// <summary>Nothing records a replay; everything else records its runs.</summary>
+    private void StartRecordingOrReplay()
+    {
+        if (replay is null)
+        {
+            context.InputListener = recorder = new RunRecorder(context);
+            return;
+        }
+
+        player = new ReplayPlayer(context, replay);
+        context.InputListener = player;
+        context.Input.Source = player;
+        context.Keys.Source = player;
+        context.Steering.Pad = player;
+    }
+
+    /// <summary>The autopilot's line for the replayed run, and whether it went as recorded: finished, in the same time and physics.</summary>
+    private AutopilotOutcome ReplayOutcome() => ReplayVerdict.Of(player!.Recording.Header, player.Watch, replayHash, context.Clock.TimeAsDouble);
 }
