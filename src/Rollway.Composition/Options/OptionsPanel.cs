@@ -70,6 +70,7 @@ public sealed class OptionsPanel : Component
         Stepper(widgets, parent, row++, "MOUSE SENSITIVITY", o => o.Sensitivity.ToString("0.00", CultureInfo.InvariantCulture), o => o.SetSensitivity(o.Sensitivity - PlayerOptions.SensitivityStep), o => o.SetSensitivity(o.Sensitivity + PlayerOptions.SensitivityStep));
         Stepper(widgets, parent, row++, "QUALITY", o => o.Quality.ToString(CultureInfo.InvariantCulture), o => o.SetQuality(o.Quality - 1), o => o.SetQuality(o.Quality + 1));
         Switch(widgets, parent, row++, "FULL SCREEN", o => OnOff(o.FullScreen), o => o.SetFullScreen(!o.FullScreen));
+        Switch(widgets, parent, row++, "GHOST BALL", o => OnOff(o.Ghost), o => o.SetGhost(!o.Ghost));
         Switch(widgets, parent, row++, "WINDOW SIZE", o => string.Create(CultureInfo.InvariantCulture, $"{o.WindowSize.Width} x {o.WindowSize.Height}"), o => o.NextWindowSize());
         var y = FirstRow - (row * RowHeight) - 20f;
         for (var i = 0; i < Controls.Length; i++)

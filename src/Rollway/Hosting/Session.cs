@@ -63,6 +63,10 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
         recipe.Build(context, options.Scene);
         SceneFailed = recipe.BuildFailure is not null;
+        if (recorder is not null && recipe is GameSceneRecipe && !SceneFailed)
+        {
+            GhostBall.Build(recorder);
+        }
         if (options.Autopilot)
         {
             pilot = new LevelPilot(context, options.Scene.Challenge, options.AutopilotLimit ?? LevelPilot.DefaultLimit, options.Headless ? 0f : WatchedLinger, options.AutopilotHand ?? AutopilotHand.Free);

@@ -181,6 +181,12 @@ internal static class WindowHost
                 context.Screen.FullScreen = !context.Screen.FullScreen;
             }
 
+            // The recording has its own keys; the real Escape leaves a replay from whatever screen it shows.
+            if (session.Replaying && Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                context.RequestQuit();
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 overlay.Visible = !overlay.Visible;

@@ -1,0 +1,38 @@
+using System.Numerics;
+using com.qzt.game;
+using Rollway.Composition.Pieces;
+using Rollway.Composition.Replays;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
+
+namespace Rollway.Composition.Game;
+
+/// <summary>The run's time, the level's best and the replay button on the end card; the best time on a challenge button.</summary>
+internal sealed partial class GameHud
+{
+    private static readonly Color Replay = new(0.3f, 0.5f, 0.85f);
+
+    private void BuildRunRecords(Transform card)
+    {
+        var records = card.SceneObject.AddComponent<EndCardRecords>();
+        var line = UiWidgets.Rect(card, "Run Records", Middle, new Vector2(960f, 90f), new Vector2(0f, 730f));
+        records.runTime = Localized(UiWidgets.Label(line.Transform, "Time", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(-240f, 0f)));
+        var best = UiWidgets.Label(line.Transform, "Best", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(240f, 0f));
+        (best.Bold, best.Color) = (true, new Color(1f, 0.86f, 0.3f));
+        records.best = Localized(best);
+        var watch = Say(Action(card, "Watch Replay", EndCardRecords.WatchKey, Replay, Middle, new Vector2(460f, 110f), new Vector2(0f, -760f), records.WatchReplay));
+        records.watchButton = watch.SceneObject;
+        watch.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Under a challenge's number: its best time, once it has one.</summary>
+    private static void AddBestTime(Transform button, int challenge)
+    {
+        var label = UiWidgets.Label(button, "Best", string.Empty, 32, new Vector2(0.5f, 0f), new Vector2(280f, 50f), new Vector2(0f, 30f));
+        var best = label.SceneObject.AddComponent<BestTimeLabel>();
+        (best.level, best.challenge) = (challenge, true);
+    }
+
+    private static LocalizedText Localized(TextLabel label) => label.SceneObject.AddComponent<LocalizedText>();
+}
