@@ -104,7 +104,14 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
+        Print(output);
+
+        // After the figures: keeping an unfinished run is the exit's work, not a frame's.
         recorder?.Close();
+    }
+
+    private void Print(TextWriter output)
+    {
         if (SceneFailed)
         {
             return;

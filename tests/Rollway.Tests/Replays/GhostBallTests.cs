@@ -1,0 +1,59 @@
+using Rollway.Composition.Autopilot;
+using Rollway.Composition.Game;
+using Rollway.Composition.Replays;
+using Rollway.Engine.Core;
+using Rollway.Engine.Hosting;
+using Rollway.Engine.Physics;
+using Rollway.Tests.Support;
+
+namespace Rollway.Tests.Replays;
+
+public sealed class GhostBallTests
+{
+    [Fact]
+    public void The_ghost_rolls_where_the_best_run_was_at_each_time_and_leaves_the_physics_as_it_was()
+    {
+        using var folder = new TemporaryDirectory();
+        var best = Play(folder.Path, ghostAt: null);
+        var recording = ReplayFile.Read(ReplayLibrary.BestPath(folder.Path, 1, challenge: false));
+        Assert.Equal(best.PhysicsHash, recording.Header.PhysicsHash);
+
+        var seen = new List<(float Seconds, System.Numerics.Vector3 Ghost)>();
+        var again = Play(folder.Path, ghostAt: seen);
+
+        Assert.Equal(best.PhysicsHash, again.PhysicsHash);
+        Assert.Equal(4, seen.Count);
+        foreach (var (seconds, ghost) in seen)
+        {
+            var frame = Assert.Single(recording.Frames, frame => frame.RunSeconds == seconds);
+            Assert.Equal(frame.Ball, ghost);
+        }
+    }
+
+    private static ReplayHeader Play(string replays, List<(float, System.Numerics.Vector3)>? ghostAt)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 5, LogToConsole = false }) { FailOnUnexpectedLog = false };
+        host.Context.Platform.ReplayDirectory = replays;
+        var recorder = new RunRecorder(host.Context);
+        host.Context.InputListener = recorder;
+        GameScene.Build(host.Context, level: 1);
+        var ghost = GhostBall.Build(recorder);
+        var pilot = new LevelPilot(host.Context, challenge: null, LevelPilot.DefaultLimit, linger: 0f);
+        host.Context.Input.Source = pilot;
+        float[] times = [0.5f, 2f, 4f, 7f];
+        while (!pilot.IsDone)
+        {
+            host.Step();
+            recorder.FrameEnded();
+            if (ghostAt is not null && recorder.Watch is { Started: true } watch && ghostAt.Count < times.Length && watch.Running >= times[ghostAt.Count])
+            {
+                Assert.True(ghost.Showing);
+                ghostAt.Add(((float)watch.Running, ghost.Transform.Position));
+            }
+        }
+
+        Assert.True(pilot.FinalOutcome().Completed, pilot.FinalOutcome().Line);
+        Assert.Equal(PhysicsWorld.Of(host.Context).StateHash(), recorder.Last!.Recording.Header.PhysicsHash);
+        return recorder.Last.Recording.Header;
+    }
+}
