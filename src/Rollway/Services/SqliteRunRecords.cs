@@ -18,6 +18,7 @@ internal sealed class SqliteRunRecords : IRunRecords, IDisposable
 
     private const int NotADatabase = 26;
     private const int Corrupt = 11;
+    private const int BusyTimeoutSeconds = 1;
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS records (
@@ -170,8 +171,8 @@ internal sealed class SqliteRunRecords : IRunRecords, IDisposable
 
     private SqliteConnection Connect(SqliteOpenMode mode)
     {
-        // No waiting on a lock held elsewhere: the finish is kept and written later instead.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = 0 }.ToString());
+        // A lock held elsewhere is waited on this long (0 would wait for ever); then the finish is kept and written later.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = BusyTimeoutSeconds }.ToString());
         connection.Open();
         return connection;
     }
