@@ -1,13 +1,18 @@
+using System.Globalization;
 using Rollway.Composition.Autopilot;
 using Rollway.Composition.Game;
 using Rollway.Composition.Replays;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Platform;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 using Rollway.Tests.Support;
 
 namespace Rollway.Tests.Replays;
 
+/// <summary>Two runs of level 1 in a row: the second meets the first's ghost, and the end card tells both times and offers the replay.</summary>
 public sealed class GhostBallTests
 {
     [Fact]
@@ -22,6 +27,8 @@ public sealed class GhostBallTests
         var again = Play(folder.Path, ghostAt: seen);
 
         Assert.Equal(best.PhysicsHash, again.PhysicsHash);
+        Assert.Equal((best.Seconds.ToString("0.00", CultureInfo.InvariantCulture), "BEST " + best.Seconds.ToString("0.00", CultureInfo.InvariantCulture) + " s"), (again.Seconds.ToString("0.00", CultureInfo.InvariantCulture), lastCard.Best));
+        Assert.Equal(Path.GetFileName(ReplayLibrary.Runs(folder.Path)[^1]), Path.GetFileName(lastCard.Watched));
         Assert.Equal(4, seen.Count);
         foreach (var (seconds, ghost) in seen)
         {
@@ -30,10 +37,16 @@ public sealed class GhostBallTests
         }
     }
 
-    private static ReplayHeader Play(string replays, List<(float, System.Numerics.Vector3)>? ghostAt)
+    private readonly MemoryRunRecords records = new();
+    private (string Time, string Best, string? Watched) lastCard;
+
+    private ReplayHeader Play(string replays, List<(float, System.Numerics.Vector3)>? ghostAt)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 5, LogToConsole = false }) { FailOnUnexpectedLog = false };
         host.Context.Platform.ReplayDirectory = replays;
+        var viewer = new WatchedReplays();
+        host.Context.Platform.ReplayViewer = viewer;
+        host.Context.Platform.Records = records;
         var recorder = new RunRecorder(host.Context);
         host.Context.InputListener = recorder;
         GameScene.Build(host.Context, level: 1);
@@ -53,7 +66,23 @@ public sealed class GhostBallTests
         }
 
         Assert.True(pilot.FinalOutcome().Completed, pilot.FinalOutcome().Line);
+        host.Step();
+        var card = Assert.Single(SceneObject.FindObjectsOfType<EndCardRecords>());
+        Assert.True(card.watchButton!.ActiveSelf);
+        card.WatchReplay();
+        lastCard = (card.runTime!.GetComponent<TextLabel>()!.Text, card.best!.GetComponent<TextLabel>()!.Text, viewer.Files.SingleOrDefault());
         Assert.Equal(PhysicsWorld.Of(host.Context).StateHash(), recorder.Last!.Recording.Header.PhysicsHash);
         return recorder.Last.Recording.Header;
+    }
+
+    private sealed class WatchedReplays : IReplayViewer
+    {
+        public List<string> Files { get; } = [];
+
+        public bool Watch(string replayFile)
+        {
+            Files.Add(replayFile);
+            return true;
+        }
     }
 }
