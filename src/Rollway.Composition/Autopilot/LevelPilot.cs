@@ -101,7 +101,7 @@ public sealed partial class LevelPilot : IPointerSource
             return;
         }
 
-        watch.Observe();
+        watch.Observe(game);
         subject ??= RunWatch.SubjectOf(watch.Level, watch.IsChallenge);
         if (watch.Completed)
         {

@@ -17,10 +17,10 @@ internal sealed partial class GameHud
     {
         var records = card.SceneObject.AddComponent<EndCardRecords>();
         var line = UiWidgets.Rect(card, "Run Records", Middle, new Vector2(960f, 90f), new Vector2(0f, 730f));
-        records.runTime = Localized(UiWidgets.Label(line.Transform, "Time", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(-240f, 0f)));
+        records.runTime = Localized(UiWidgets.Label(line.Transform, "Time", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(-240f, 0f)), EndCardRecords.TimeKey);
         var best = UiWidgets.Label(line.Transform, "Best", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(240f, 0f));
         (best.Bold, best.Color) = (true, new Color(1f, 0.86f, 0.3f));
-        records.best = Localized(best);
+        records.best = Localized(best, EndCardRecords.BestKey);
         var watch = Say(Action(card, "Watch Replay", EndCardRecords.WatchKey, Replay, Middle, new Vector2(460f, 110f), new Vector2(0f, -760f), records.WatchReplay));
         records.watchButton = watch.SceneObject;
         watch.SceneObject.SetActive(false);
@@ -34,5 +34,11 @@ internal sealed partial class GameHud
         (best.level, best.challenge) = (challenge, true);
     }
 
-    private static LocalizedText Localized(TextLabel label) => label.SceneObject.AddComponent<LocalizedText>();
+    // Filled with the run's figures when a run ends; until then its text holds a zero time.
+    private static LocalizedText Localized(TextLabel label, string key)
+    {
+        var text = label.SceneObject.AddComponent<LocalizedText>();
+        text.Use(key, "0.00");
+        return text;
+    }
 }

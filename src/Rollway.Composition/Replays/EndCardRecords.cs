@@ -16,6 +16,9 @@ public sealed class EndCardRecords : Component
     public const string NewBestKey = "complete.new_best";
     public const string WatchKey = "complete.watch_replay";
 
+    /// <summary>The texts it shows once a run has ended, besides the button's.</summary>
+    public static readonly string[] TextKeys = [TimeKey, BestKey, NewBestKey];
+
     public LocalizedText? runTime;
     public LocalizedText? best;
     public SceneObject? watchButton;

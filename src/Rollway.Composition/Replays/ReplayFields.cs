@@ -30,6 +30,7 @@ internal static class ReplayFields
         writer.Write(header.Quality);
         writer.Write(header.AccelerationFactor);
         writer.Write(header.BallRadius);
+        writer.Write(header.LevelFile);
         writer.Write(HashBytesOf(header.LevelHash));
         writer.Write(header.Completed);
         writer.Write(header.Seconds);
@@ -46,6 +47,7 @@ internal static class ReplayFields
         Quality: reader.Int32("the quality level", 0, com.qzt.game.QualityManager.HighestQuality),
         AccelerationFactor: reader.Single("the acceleration factor", 0f, 100f),
         BallRadius: reader.Single("the ball's size", 0f, 1000f),
+        LevelFile: reader.Int32("the level file's number", 1, MaxLevel),
         LevelHash: Convert.ToHexStringLower(reader.Bytes(HashBytes, "the level file's hash")),
         Completed: reader.Flag("the finished flag"),
         Seconds: reader.Double("the run's seconds"),

@@ -16,6 +16,7 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
 
     private readonly EngineContext context;
     private readonly ReplayFrame[] frames;
+    private readonly GameLookup lookup = new();
     private int next;
     private ReplayFrame current;
     private bool feeding;
@@ -39,7 +40,7 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
     /// <summary>Sets up this frame before the host runs it; returns the delta to run it with.</summary>
     public float BeginFrame()
     {
-        feeding = feeding || GameManager.Instance is { level: not null, movingBall: not null };
+        feeding = feeding || lookup.Find() is { level: not null, movingBall: not null };
         if (!feeding || next >= frames.Length)
         {
             current = default;
@@ -58,7 +59,13 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
     }
 
     /// <summary>The run is watched at the point the recorder watched it, so both time it alike.</summary>
-    public void InputRead() => Watch.Observe();
+    public void InputRead()
+    {
+        if (lookup.Find() is { } game)
+        {
+            Watch.Observe(game);
+        }
+    }
 
     public PointerSample Sample(bool multiTouch) => current.Pointer;
 

@@ -19,6 +19,7 @@ public sealed class RunRecorder : IFrameInputListener
 
     private readonly EngineContext context;
     private readonly string settings;
+    private readonly GameLookup lookup = new();
     private ReplayFrame[] frames = new ReplayFrame[FirstCapacity];
     private int count;
     private RunWatch? watch;
@@ -46,7 +47,7 @@ public sealed class RunRecorder : IFrameInputListener
 
     public void InputRead()
     {
-        if (GameManager.Instance is not { movingBall: { } ball } game || game.level is not { } level)
+        if (lookup.Find() is not { movingBall: { } ball } game || game.level is not { } level)
         {
             return;
         }
@@ -68,7 +69,7 @@ public sealed class RunRecorder : IFrameInputListener
         }
 
         runLevel = level;
-        watch.Observe();
+        watch.Observe(game);
         Add(ball);
     }
 
@@ -101,9 +102,10 @@ public sealed class RunRecorder : IFrameInputListener
         runLevel = level;
         count = 0;
         var quality = QualityManager.Instance;
+        var file = LevelFileHash.FileNumberOf(level.SceneObject.Name, number);
         start = new ReplayHeader(
             number, runChallenge, context.Random.Seed, quality?.QUALITY_INDEX ?? 0, quality?.maxAcceleration ?? 1f, ball.ballRadius,
-            LevelFileHash.Of(number, runChallenge), false, 0, 0, 0, 0, default);
+            file, LevelFileHash.Of(file, runChallenge), false, 0, 0, 0, 0, default);
     }
 
     private void Add(MovingBall ball)

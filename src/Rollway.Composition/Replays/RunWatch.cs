@@ -40,9 +40,10 @@ public sealed class RunWatch(EngineContext context, int? challenge)
     /// <summary>Seconds since the first tap as of this frame; 0 before it.</summary>
     public double Running => Completed ? Seconds : Started ? context.Clock.TimeAsDouble - playStart : 0;
 
-    public void Observe()
+    /// <summary>Called once per frame, before its physics, with the game as it stands.</summary>
+    public void Observe(GameManager game)
     {
-        if (Completed || GameManager.Instance is not { movingBall: not null } game)
+        if (Completed || game.movingBall == null)
         {
             return;
         }

@@ -27,11 +27,11 @@ internal sealed record ReplayOpening(ReplayRecording? Recording, SettingsStore? 
         }
 
         var header = recording.Header;
-        var here = LevelFileHash.Of(header.Level, header.Challenge);
+        var here = LevelFileHash.Of(header.LevelFile, header.Challenge);
         if (here != header.LevelHash)
         {
             settings.Dispose();
-            var file = LevelFileHash.PathOf(ContentDirectory.Find() ?? ContentDirectory.FolderName, header.Level, header.Challenge);
+            var file = LevelFileHash.PathOf(ContentDirectory.Find() ?? ContentDirectory.FolderName, header.LevelFile, header.Challenge);
             return Refused(here.Length == 0
                 ? $"{path}: it was recorded on {header.Subject}, which this game does not have ({file} is missing)"
                 : $"{path}: it was recorded on another version of {header.Subject} ({file} has changed since)");

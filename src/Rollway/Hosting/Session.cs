@@ -57,13 +57,13 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public void Start(ISceneRecipe recipe)
     {
-        StartRecordingOrReplay();
+        StartRecordingOrReplay(recipe);
         var run = RunCounter.CountThisRun(context.Settings);
         DebugLog.Info($"run {run}");
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
         recipe.Build(context, options.Scene);
         SceneFailed = recipe.BuildFailure is not null;
-        if (recorder is not null && recipe is GameSceneRecipe && !SceneFailed)
+        if (recorder is not null && !SceneFailed)
         {
             GhostBall.Build(recorder);
         }
@@ -147,12 +147,12 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         }
     }
 
-    /// <summary>Nothing records a replay; everything else records its runs.</summary>
-    private void StartRecordingOrReplay()
+    /// <summary>The game scene records its runs; a replay records nothing.</summary>
+    private void StartRecordingOrReplay(ISceneRecipe recipe)
     {
         if (replay is null)
         {
-            context.InputListener = recorder = new RunRecorder(context);
+            context.InputListener = recorder = recipe is GameSceneRecipe ? new RunRecorder(context) : null;
             return;
         }
 

@@ -9,7 +9,7 @@ internal static class ReplayFixtures
 {
     public static ReplayRecording Recording()
     {
-        var header = new ReplayHeader(1, false, 5, 2, 1f, 0.35f, LevelFileHash.Of(1, false), true, 9.2, 1, 29, 0x152cac30, new DateTime(2026, 12, 25, 18, 0, 0, DateTimeKind.Utc));
+        var header = new ReplayHeader(1, false, 5, 2, 1f, 0.35f, 1, LevelFileHash.Of(1, false), true, 9.2, 1, 29, 0x152cac30, new DateTime(2026, 12, 25, 18, 0, 0, DateTimeKind.Utc));
         ReplayFrame[] frames =
         [
             Frame(new PointerSample(true, true, false, new Vector2(270f, 480f), 1), -1f, Vector3.Zero),

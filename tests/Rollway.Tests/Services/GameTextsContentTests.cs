@@ -1,5 +1,6 @@
 using com.qzt.game;
 using Rollway.Composition.Game;
+using Rollway.Composition.Replays;
 using Rollway.Engine.Assets;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
@@ -85,6 +86,7 @@ public sealed class GameTextsContentTests
             GameScene.Build(host.Context);
             var keys = SceneObject.FindObjectsOfType<LocalizedText>(includeInactive: true).Select(t => t.key).ToHashSet();
             keys.UnionWith(StoreUpdateSheet.TextKeys);
+            keys.UnionWith([.. EndCardRecords.TextKeys, BestTimeLabel.Key]);
             return keys;
         }
         finally
