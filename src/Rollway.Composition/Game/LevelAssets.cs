@@ -2,6 +2,7 @@ using com.qzt.BezierCurve;
 using com.qzt.game;
 using Rollway.Composition.Pieces;
 using Rollway.Engine.Assets;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 
 namespace Rollway.Composition.Game;
@@ -26,6 +27,7 @@ public static class LevelAssets
     public const string ShrinkLook = "Shrink Gate";
     public const string ShrinkVeil = "Shrink Veil";
     public const string BlastLook = "Blast";
+    public const string PusherFace = "Pusher";
 
     private const float CoinRadius = 0.34f;
     private const float CoinThickness = 0.07f;
@@ -67,5 +69,8 @@ public static class LevelAssets
         assets.Register(new Material(ShrinkLook) { MainColor = new Color(0.65f, 0.35f, 0.95f) });
         assets.Register(new Material(ShrinkVeil) { MainColor = new Color(0.75f, 0.5f, 1f, 0.35f), Shader = ShaderKind.UnlitTransparent });
         assets.Register(new Material(BlastLook) { MainTexture = ProceduralTextures.SoftSpot(64, Color.White), Shader = ShaderKind.UnlitTransparent });
+
+        // A pusher shoves the ball; it must not drag a ball pressed against its face along with it.
+        assets.Register(new PhysicsMaterial(PusherFace) { DynamicFriction = 0f, StaticFriction = 0f, FrictionCombine = PhysicsMaterialCombine.Minimum });
     }
 }

@@ -1,11 +1,14 @@
+using Rollway.Engine.Assets;
+
 namespace Rollway.Engine.Physics;
 
 /// <summary>
 /// Friction and bounciness of a surface, shared by reference between colliders. The solver has one
 /// friction coefficient per contact: it uses <see cref="DynamicFriction"/>. Edits to a material in use
-/// reach contacts that begin afterwards; assign it to a collider again to apply them at once.
+/// reach contacts that begin afterwards; assign it to a collider again to apply them at once. Scene data
+/// names it, as it names a render material.
 /// </summary>
-public sealed class PhysicsMaterial(string name = "Physics Material")
+public sealed class PhysicsMaterial(string name = "Physics Material") : IAsset
 {
     /// <summary>What a collider without a material uses.</summary>
     public static readonly PhysicsMaterial Default = new("Default");

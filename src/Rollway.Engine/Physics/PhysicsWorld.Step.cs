@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
 
         FinishKinematicMoves();
         WriteBackPoses();
+        CapImmovableImpulses();
         DispatchCallbacks();
     }
 

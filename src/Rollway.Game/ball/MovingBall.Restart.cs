@@ -58,6 +58,7 @@ public partial class MovingBall
         RestartTrail();
         smoothFollowCamera?.Restart(body.Position, restartRotation, useCameraFirsRotation);
         RestartMotions(useCameraFirsRotation);
+        ReturnFloor();
         splineAnimation = false;
         splineAnimationSpeed = splineAnimationDistance = 0f;
         samples = [];

@@ -2,6 +2,7 @@ using System.Numerics;
 using com.qzt.BezierCurve;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Mathematics;
+using Rollway.Engine.Scenes;
 using Rollway.Engine.Timing;
 
 namespace com.qzt.game;
@@ -27,6 +28,11 @@ public partial class MovingBall
     internal Vector3 splineAnimationFistPosZezo;
     internal float splineAnimationFirstLength;
     internal float splineAnimationFirstDistance;
+
+    // Where the floor waited before the ride took it, so a restart in the middle can put it back.
+    private Transform? floorHome;
+    private Vector3 floorHomePosition;
+    private Quaternion floorHomeRotation;
 
     /// <summary>Runs in place of the physics while a ride is on; a ride without curves ends at once.</summary>
     private void SplineAnimationStep()
@@ -74,6 +80,7 @@ public partial class MovingBall
         if (splineAnimationFloor != null)
         {
             var floor = splineAnimationFloor.Transform;
+            (floorHome, floorHomePosition, floorHomeRotation) = (floor.Parent, floor.LocalPosition, floor.LocalRotation);
             floor.SetParent(Transform);
             floor.SetLocalPositionAndRotation(new Vector3(0f, -(ballRadius + FloorDrop), 0f), Quaternion.Identity);
             if (floor.ChildCount > 0)
@@ -147,6 +154,29 @@ public partial class MovingBall
         GetSample(distance, out var point, out var q);
         floor.SetParent(null);
         floor.SetPositionAndRotation(point - (Vector3.Transform(Vector3.UnitY, q) * FloorDrop), q);
+    }
+
+    /// <summary>
+    /// A ride cut short by a restart gives its floor back to where it waited, markers showing, so the ride
+    /// can be taken again; when that level is going, the floor goes with it.
+    /// </summary>
+    private void ReturnFloor()
+    {
+        if (splineAnimationFloor == null || splineAnimationFloor.Transform.Parent != Transform || floorHome == null)
+        {
+            return;
+        }
+
+        var floor = splineAnimationFloor.Transform;
+        floor.SetParent(floorHome);
+        floor.SetLocalPositionAndRotation(floorHomePosition, floorHomeRotation);
+        if (floor.ChildCount > 0)
+        {
+            floor.GetChild(0).SceneObject.SetActive(true);
+        }
+
+        splineAnimationFloor = null;
+        floorHome = null;
     }
 
     /// <summary>Back under physics from the next step; the first contact restores the exit velocity.</summary>

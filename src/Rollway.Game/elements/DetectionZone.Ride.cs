@@ -1,11 +1,21 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
+using Rollway.Engine.Scenes;
 
 namespace com.qzt.game;
 
 /// <summary>The ride's world-space samples: each piece from its own world pose, its segments chained end to end.</summary>
 public partial class DetectionZone
 {
+    /// <summary>The ride's floor stays where the ride left it, outside the level; it goes when its zone does.</summary>
+    protected override void OnDestroy()
+    {
+        if (splineAnimationFloor != null && !splineAnimationFloor.IsDestroyed && !splineAnimationFloor.Transform.IsChildOf(Transform))
+        {
+            SceneObject.Destroy(splineAnimationFloor);
+        }
+    }
+
     private void BuildRideSamples()
     {
         samples = [];

@@ -98,13 +98,19 @@ internal sealed class Listener : Component, ICollisionListener, ITriggerListener
 
     public Action<Collision>? OnEnter { get; set; }
 
+    public Action<Collision>? OnStay { get; set; }
+
     public void OnCollisionEnter(Collision collision)
     {
         Record("enter", collision);
         OnEnter?.Invoke(collision);
     }
 
-    public void OnCollisionStay(Collision collision) => Record("stay", collision);
+    public void OnCollisionStay(Collision collision)
+    {
+        Record("stay", collision);
+        OnStay?.Invoke(collision);
+    }
 
     public void OnCollisionExit(Collision collision) => Record("exit", collision);
 

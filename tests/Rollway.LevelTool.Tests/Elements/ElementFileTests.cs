@@ -22,7 +22,6 @@ public sealed class ElementFileTests
         { "sway of nothing", "a mover needs room to move" },
         { "sway too fast", "a mover's period is at least 0.5 s" },
         { "pusher on a deck no wider than it", "a mover needs room to move" },
-        { "pusher on a walled deck", "would crush the ball against its wall" },
         { "crate stack wider than the deck", "3 high at 1 off the middle does not fit a deck 3 wide" },
         { "no figures", "at least 1, in rows of" },
         { "bombs running off the piece", "that end on the piece" },
@@ -94,7 +93,6 @@ public sealed class ElementFileTests
             case "sway of nothing": b.SwayingPiece(Bend, 0f, 4f); break;
             case "sway too fast": b.SwayingPiece(Bend, 1f, 0.2f); break;
             case "pusher on a deck no wider than it": b.Style = TrackStyle.Open(1.2f); b.Pusher(b.Straight(6), 3f, 3f); break;
-            case "pusher on a walled deck": b.Style = TrackStyle.Fenced(3f); b.Pusher(b.Straight(6), 3f, 3f); break;
             case "crate stack wider than the deck": b.CrateStack(piece, 5f, 1f, 3); break;
             case "no figures": b.Figures(piece, 5f, 0); break;
             case "bombs running off the piece": b.Bombs(piece, 8f, 9); break;

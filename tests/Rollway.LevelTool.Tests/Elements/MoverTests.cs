@@ -1,3 +1,4 @@
+using System.Numerics;
 using com.qzt.BezierCurve;
 using Rollway.Engine.Physics.Joints;
 using Rollway.LevelTool.Building;
@@ -66,6 +67,70 @@ public sealed class MoverTests
         Assert.InRange(least, -0.91f, -0.89f);
         Assert.InRange(most, 0.89f, 0.91f);
         Assert.True(MathF.Abs(game.On(run).Across) > 0.3f || MathF.Abs(game.On(run).Along - 5f) > 0.3f, "the ball in the pusher's way was not moved");
+    }
+
+    [Theory]
+    [InlineData(1.6f)]
+    [InlineData(3f)]
+    public void A_ball_a_pusher_pins_against_the_fence_leaves_no_faster_than_the_pusher_plus_its_cap(float period)
+    {
+        TrackPiece run = null!;
+        using var level = new TryOutLevel(b =>
+        {
+            SpeedAndSizeTests.Opening(b);
+            b.Style = TrackStyle.Fenced(3f);
+            run = b.Straight(10);
+            b.Pusher(run, 5f, period);
+            b.Finish();
+        });
+        using var game = new GameRun(level);
+        var pusher = game.Named("Pusher 1").GetComponent<Rollway.Engine.Physics.RigidBody>()!;
+
+        // By the far fence as the pusher sets off from the near one, to be pinned as it comes across.
+        game.Roll(run, 5f, 0f, 0.6f);
+        var (fastest, pusherFastest) = (0f, 0f);
+        var last = pusher.Position;
+        for (var i = 0; i < period * GameRun.Fps; i++)
+        {
+            game.Step();
+            pusherFastest = MathF.Max(pusherFastest, (pusher.Position - last).Length() * GameRun.Fps);
+            last = pusher.Position;
+            fastest = MathF.Max(fastest, game.Speed);
+        }
+
+        // Still on the deck by the far fence, let out rather than thrown off.
+        Assert.InRange(Vector3.Dot(game.Body.Position - run.Start.Position, Vector3.Transform(Vector3.UnitZ, run.Start.Rotation)), 0.4f, 1.5f);
+        var cap = game.Body.MaxDepenetrationVelocity;
+        Assert.True(fastest <= pusherFastest + cap + 0.5f, $"the ball was thrown at {fastest} by a pusher at {pusherFastest}");
+    }
+
+    [Fact]
+    public void A_ball_rolling_into_a_pushers_face_is_stopped_not_dragged_across_with_it()
+    {
+        TrackPiece run = null!;
+        using var level = new TryOutLevel(b =>
+        {
+            SpeedAndSizeTests.Opening(b);
+            b.Style = TrackStyle.Open(4f);
+            run = b.Straight(12);
+            b.Pusher(run, 6f, 4f);
+            b.Finish();
+        });
+        using var game = new GameRun(level);
+        var pusher = game.Named("Pusher 1").Transform;
+        var across = Vector3.Transform(Vector3.UnitZ, run.Start.Rotation);
+        Assert.True(game.StepUntil(() => Vector3.Dot(pusher.Position - run.Start.Position, across) > -0.3f, 3f), "the pusher never came to the middle");
+
+        // Pressed into the middle of its face as it slides by, for half a second; what it does across is its own.
+        game.Roll(run, 5.6f - game.Ball.ballRadius, 2f);
+        var start = game.On(run).Across;
+        for (var i = 0; i < GameRun.Fps / 2; i++)
+        {
+            game.Body.Velocity = (run.Start.Forward * 2f) + (across * Vector3.Dot(game.Body.Velocity, across));
+            game.Step();
+        }
+
+        Assert.True(MathF.Abs(game.On(run).Across - start) < 0.15f, $"the ball was dragged from {start} to {game.On(run).Across} across");
     }
 
     [Fact]

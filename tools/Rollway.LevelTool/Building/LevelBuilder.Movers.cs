@@ -21,6 +21,7 @@ internal sealed partial class LevelBuilder
     private const float PusherWidth = 1f;
     private const float PusherClearance = 0.1f;
     private const float PusherLift = 0.02f;
+    private const float SlickPlate = 0.02f;
 
     private int swayingPieces;
     private int pushers;
@@ -59,16 +60,11 @@ internal sealed partial class LevelBuilder
 
     /// <summary>
     /// A block <paramref name="at"/> along the piece that slides from edge to edge and back every
-    /// <paramref name="period"/> seconds. Only on a deck without walls: it shoves the ball off the
-    /// edge, where a wall would pin the ball against it and the squeeze would fling it away.
+    /// <paramref name="period"/> seconds: it shoves the ball off an open deck, and pins it against a wall,
+    /// which lets it out at no more than the block's speed and the ball's separation cap.
     /// </summary>
     public void Pusher(TrackPiece piece, float at, float period)
     {
-        if (piece.Style.Walled)
-        {
-            throw new ArgumentException($"a pusher on the walled {piece.Style.Name} deck would crush the ball against its wall: lay it on an open or kerbed deck", nameof(piece));
-        }
-
         var travel = piece.Style.Width - PusherWidth - (2f * PusherClearance);
         CheckMotion(travel * 0.5f, period);
         var pose = piece.At(at);
@@ -76,12 +72,30 @@ internal sealed partial class LevelBuilder
         block.Transform.SetPositionAndRotation(pose.Offset(-travel * 0.5f, PusherLift + (PusherHeight * 0.5f)), pose.Rotation);
         var size = new Vector3(PusherDepth, PusherHeight, PusherWidth);
         block.AddComponent<BoxCollider>().Size = size;
+        SlickFaces(block, size);
         var body = block.AddComponent<RigidBody>();
         body.IsKinematic = true;
         var cube = Kit.Mesh(LevelAssets.CubeMesh);
         Decor.Part(block.Transform, "Look", cube, Kit.Materials.Banner1, Vector3.Zero, size);
         Decor.Part(block.Transform, "Cap", cube, Kit.Materials.Fence3, new Vector3(0f, (PusherHeight * 0.5f) + 0.03f, 0f), new Vector3(PusherDepth + 0.06f, 0.06f, PusherWidth + 0.06f));
         SlideAcross(block, body, travel, period);
+    }
+
+    /// <summary>
+    /// Frictionless plates over the faces the block slides along, so a ball pressed against them is not
+    /// dragged across with it; the faces it pushes with keep their grip, which holds a ball it pins to a
+    /// wall down on the deck.
+    /// </summary>
+    private void SlickFaces(SceneObject block, Vector3 size)
+    {
+        var slick = Kit.Find<PhysicsMaterial>(LevelAssets.PusherFace);
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var plate = block.AddComponent<BoxCollider>();
+            plate.Size = new Vector3(SlickPlate, size.Y, size.Z - (2f * SlickPlate));
+            plate.Center = new Vector3(side * ((size.X + SlickPlate) * 0.5f), 0f, 0f);
+            plate.SharedMaterial = slick;
+        }
     }
 
     private static void CheckMotion(float reach, float period)
