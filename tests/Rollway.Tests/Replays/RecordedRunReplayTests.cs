@@ -26,6 +26,21 @@ public sealed class RecordedRunReplayTests
         Assert.Equal(Outcome(played), Outcome(replayed));
     }
 
+    [Fact]
+    public void A_replay_that_ends_otherwise_than_its_file_says_tells_how_the_run_went_and_fails()
+    {
+        using var data = new TemporaryDirectory();
+        Assert.Equal(ExitCodes.Success, ProgramProcess.Run("--headless", "--autopilot", "--level", "1", "--seed", "5", "--data-dir", data.Path).ExitCode);
+        var file = Assert.Single(ReplayLibrary.Runs(Path.Combine(data.Path, "replays")));
+        var recording = ReplayFile.Read(file);
+        ReplayFile.Write(file, recording with { Header = recording.Header with { Seconds = 1.5 } });
+
+        var replayed = ProgramProcess.Run("--headless", "--replay", file);
+
+        Assert.Equal(ExitCodes.Failure, replayed.ExitCode);
+        Assert.Contains($"the replay went differently from the run it recorded: that finished in 1.50 s, physics hash {recording.Header.PhysicsHash:x8}", replayed.Output, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("truncated")]
     [InlineData("flipped")]
