@@ -8,7 +8,7 @@ namespace Rollway.Composition.Game;
 /// <summary>
 /// The end card's continuation: the level's coins wait on the card until the player collects them,
 /// as they are or multiplied by the wheel after a video; once they have landed in the purse the
-/// next-level button shows.
+/// next-level button shows, with the ball offer over the wheel.
 /// </summary>
 internal sealed class EndCard : Component
 {
@@ -19,6 +19,7 @@ internal sealed class EndCard : Component
     public SceneObject? collectButton;
     public SceneObject? nextButton;
     public TextLabel? sum;
+    public SceneObject? skinOffer;
 
     private bool released;
 
@@ -46,13 +47,24 @@ internal sealed class EndCard : Component
         Release();
     }
 
-    /// <summary>The last coin of the burst arrived.</summary>
-    public void CoinsLanded() => nextButton?.SetActive(true);
+    /// <summary>
+    /// The last coin of the burst arrived: the way on, and the ball offer's next screen in the wheel's
+    /// place (a challenge's card has no wheel and lifts its buttons there, so it offers no ball).
+    /// </summary>
+    public void CoinsLanded()
+    {
+        nextButton?.SetActive(true);
+        if (wheel is { SceneObject.ActiveSelf: true })
+        {
+            game?.SetUnlockSkinMenu(false);
+        }
+    }
 
     protected override void OnEnable()
     {
         released = false;
         flyingCoins?.SetActive(false);
+        skinOffer?.SetActive(false);
         nextButton?.SetActive(false);
         claimButton?.SetActive(true);
         collectButton?.SetActive(true);

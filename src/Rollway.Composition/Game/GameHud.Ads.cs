@@ -43,7 +43,7 @@ internal sealed partial class GameHud
     {
         var skip = Layer("Skip Level", false);
         manager.skipLevelUI = skip.SceneObject;
-        var button = Say(Action(skip, "Skip", "skip.level", Video, Bottom, new Vector2(520f, 140f), new Vector2(0f, 440f), manager.SkipLevelAdsOpen));
+        var button = Say(Action(skip, "Skip", "skip.level", Video, Bottom, new Vector2(520f, 140f), new Vector2(0f, 400f), manager.SkipLevelAdsOpen));
         var panel = RewardedButton(button, "skip_level");
         button.OnClick.AddListener(panel.ShowRewardBasedVideo);
         panel.rewardEvt.AddListener(manager.SkipLevelAdsClose);
@@ -52,13 +52,13 @@ internal sealed partial class GameHud
 
         var leave = Layer("Skip Challenge", false);
         manager.skipLevelChallengeUI = leave.SceneObject;
-        Say(Action(leave, "Leave", "skip.leave_challenge", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 440f), LeaveChallenge));
+        Say(Action(leave, "Leave", "skip.leave_challenge", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 400f), LeaveChallenge));
     }
 
-    /// <summary>A video for coins on the main menu, from the second level on with the other extras.</summary>
-    private void BuildFreeCoins(Transform extras)
+    /// <summary>A video for coins on the main menu, filling its entry.</summary>
+    private void BuildFreeCoins(Transform entry)
     {
-        var button = widgets.Button(extras, "Free Coins", "main.free_coins", Video, new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(150f, -130f));
+        var button = widgets.Button(entry, "Free Coins", "main.free_coins", Video, Middle, new Vector2(320f, 100f));
         button.GetComponentInChildren<TextLabel>()!.SceneObject.AddComponent<LocalizedText>().Use("main.free_coins", FreeCoins.ToString(CultureInfo.InvariantCulture));
         var panel = RewardedButton(button, "free_coins");
         button.OnClick.AddListener(panel.ShowRewardBasedVideo);

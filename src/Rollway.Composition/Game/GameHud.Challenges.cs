@@ -20,7 +20,7 @@ internal sealed partial class GameHud
     /// <summary>Inside the main menu's challenge entry (child 2), so it shows and hides with the main menu.</summary>
     private void BuildChallengeOffer(Transform entry)
     {
-        var panel = widgets.Panel(entry, "Challenge Offer", Bottom, new Vector2(860f, 200f), new Vector2(0f, -400f), new Color(0.22f, 0.14f, 0.42f, 0.92f));
+        var panel = widgets.Panel(entry, "Challenge Offer", Bottom, new Vector2(860f, 200f), new Vector2(0f, -380f), new Color(0.22f, 0.14f, 0.42f, 0.92f));
         panel.SceneObject.SetActive(false);
         manager.challenge_UI = panel.SceneObject;
         Say(UiWidgets.Label(panel.Transform, "Text", "challenge_offer.text", 44, new Vector2(0f, 0.5f), new Vector2(480f, 80f), new Vector2(30f, 0f), TextAlignment.Left));

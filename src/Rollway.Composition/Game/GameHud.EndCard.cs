@@ -49,6 +49,7 @@ internal sealed partial class GameHud
         (card.collectButton, card.nextButton) = (collect.SceneObject, next.SceneObject);
         BuildRunRecords(panel);
         card.flyingCoins = CoinBurst(reward.Transform, coin.GetComponent<RectTransform>()!, CardCoins, card.CoinsLanded);
+        BuildSkinOffer(card);
     }
 
     private static void TwinTexts(Transform parent, string name, string normal, string challenge, int size, float y)

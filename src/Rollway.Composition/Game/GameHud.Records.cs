@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using com.qzt.game;
 using Rollway.Composition.Pieces;
@@ -35,6 +36,20 @@ internal sealed partial class GameHud
     }
 
     // Filled with the run's figures when a run ends; until then its text holds a zero time.
+    /// <summary>Each level's best time on its second line in level select, once it has one.</summary>
+    private static void ShowBests(LevelSelectGrid grid) => grid.OnPageShown.AddListener(() =>
+    {
+        var records = grid.Context.Platform.Records;
+        var texts = GameTexts.Instance;
+        for (var slot = 0; slot < grid.entries.Count; slot++)
+        {
+            if (records.Best(grid.FirstLevel + slot, challenge: false) is { } record && texts != null)
+            {
+                grid.entries[slot].Note.Text = string.Format(CultureInfo.CurrentCulture, texts.Text(BestTimeLabel.LevelSelectKey), record.BestSeconds.ToString("0.00", CultureInfo.InvariantCulture));
+            }
+        }
+    });
+
     private static LocalizedText Localized(TextLabel label, string key)
     {
         var text = label.SceneObject.AddComponent<LocalizedText>();

@@ -41,7 +41,7 @@ internal sealed partial class GameHud
         ballPage = BuildBallPage(shop, balls);
         trailPage = BuildTrailPage(shop, trails);
         skyPage = BuildSkyPage(shop);
-        Say(Title(shop, "Title", "shop.title", 110, Top, new Vector2(0f, -200f)));
+        Say(Title(shop, "Title", "shop.title", 110, Top, new Vector2(0f, -172f)));
         Say(Action(shop, "Balls Tab", "shop.balls", ShopTint, Top, new Vector2(300f, 120f), new Vector2(-320f, -340f), () => ShowShopPage(ShopPage.Balls)));
         Say(Action(shop, "Trails Tab", "shop.trails", ShopTint, Top, new Vector2(300f, 120f), new Vector2(0f, -340f), () => ShowShopPage(ShopPage.Trails)));
         Say(Action(shop, "Skies Tab", "shop.skies", ShopTint, Top, new Vector2(300f, 120f), new Vector2(320f, -340f), () => ShowShopPage(ShopPage.Skies)));

@@ -29,6 +29,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private readonly List<Button> tapButtons = [];
     private readonly List<Button> optionButtons = [];
     private Transform? pausePanel;
+    private TextLabel? tapPrompt;
 
     /// <summary>The buttons a tap key presses, a later one lying over an earlier one.</summary>
     public IReadOnlyList<Button> TapButtons => tapButtons;
@@ -46,12 +47,17 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         hud.BuildComplete();
         hud.BuildChestRoom();
         hud.RaiseCounters();
+        hud.BuildSteeringHint();
         hud.BuildNoBalls();
         hud.BuildChallengeList();
         hud.BuildShop();
+        hud.BuildSettings();
+        hud.BuildLevelSelect();
         hud.BuildSkipLevel();
         hud.BuildRestartAd();
         hud.BuildQuietPanels();
+        hud.BuildPopups();
+        hud.BuildRatePrompt();
         if (AdsController.Instance is { } ads)
         {
             hud.BuildConsent(ads);
@@ -98,30 +104,25 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         return button;
     }
 
-    /// <summary>Children 0 to 5; 2 to 5 are revealed over the first levels, 5 stays hidden until later.</summary>
+    /// <summary>
+    /// Children 0 to 5: the title and the settings entry always show; the challenge entry, the shop, the
+    /// level select and the coin video are revealed over the first levels (the video from a later start on).
+    /// </summary>
     private void BuildMain()
     {
         var main = Layer("Main", true);
         manager.mainUI = main.SceneObject;
-        Say(Title(main, "Title", "main.title", 150, Top, new Vector2(0f, -330f)));
-        Say(UiWidgets.Label(main, "Hint", "main.hint", 48, Top, new Vector2(700f, 70f), new Vector2(0f, -500f)));
-        var extras = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 150f), new Vector2(0f, 420f));
-        manager.challenge_Button_UI = Say(Action(extras.Transform, "Challenge Button", "main.challenge", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu))).SceneObject;
-        BuildChallengeOffer(extras.Transform);
-        var settings = UiWidgets.Rect(main, "Settings", TopLeft, new Vector2(400f, 120f), new Vector2(40f, -40f));
-        BuildSwitches(settings.Transform);
-        BuildFreeCoins(settings.Transform);
-        ShopIcon(main, "Chest", widgets.Sprites.Chest, new Vector2(130f, 130f), new Vector2(-40f, -190f), trails: true);
-        ShopIcon(main, "Star", widgets.Sprites.Star, new Vector2(110f, 110f), new Vector2(-50f, -340f), trails: false);
-    }
-
-    private void ShopIcon(Transform main, string name, Sprite sprite, Vector2 size, Vector2 offset, bool trails)
-    {
-        var icon = UiWidgets.Icon(main, name, sprite, TopRight, size, offset);
-        icon.RaycastTarget = true;
-        var button = icon.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = icon;
-        button.OnClick.AddListener(() => OpenShop(trails));
+        var title = Say(Title(main, "Title", "main.title", 150, Top, new Vector2(0f, -330f), 760f));
+        var hint = Say(UiWidgets.Label(title.Transform, "Hint", "main.hint", 52, Bottom, new Vector2(700f, 70f), new Vector2(0f, -74f)));
+        (hint.Bold, hint.OutlineWidth) = (true, 4f);
+        Say(Action(main, "Settings Button", "main.settings", UiWidgets.Ink, TopLeft, new Vector2(320f, 110f), new Vector2(40f, -40f), () => manager.SetMenuUI(SettingsMenu)));
+        var challenges = UiWidgets.Rect(main, "Challenge Entry", Bottom, new Vector2(420f, 140f), new Vector2(0f, 400f));
+        manager.challenge_Button_UI = Say(Action(challenges.Transform, "Challenge Button", "main.challenge", Violet, Middle, new Vector2(420f, 140f), Vector2.Zero, () => manager.SetMenuUI(ChallengeListMenu))).SceneObject;
+        BuildChallengeOffer(challenges.Transform);
+        Say(Action(main, "Shop Button", "main.shop", ShopTint, TopLeft, new Vector2(300f, 120f), new Vector2(40f, -700f), () => OpenShop(trails: false)));
+        Say(Action(main, "Levels Button", "main.levels", Go, TopRight, new Vector2(300f, 120f), new Vector2(-40f, -700f), () => manager.SetMenuUI(LevelSelectMenu)));
+        var video = UiWidgets.Rect(main, "Free Coins Entry", TopLeft, new Vector2(320f, 100f), new Vector2(40f, -170f));
+        BuildFreeCoins(video.Transform);
     }
 
     /// <summary>The options screen over everything, opened by the main menu's and the pause panel's buttons.</summary>
@@ -136,23 +137,6 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         tapButtons.Add(options.BackButton!);
     }
 
-    /// <summary>One sound switch: the shown button says the state, a click flips music and effects together.</summary>
-    private void BuildSwitches(Transform parent)
-    {
-        var anchor = new Vector2(0f, 0.5f);
-        var on = Say(Action(parent, "Sound On", "main.sound_on", Go, anchor, new Vector2(300f, 100f), new Vector2(150f, 0f), () => Toggle(false)));
-        var off = Say(Action(parent, "Sound Off", "main.sound_off", new Color(0.5f, 0.52f, 0.6f), anchor, new Vector2(300f, 100f), new Vector2(150f, 0f), () => Toggle(true)));
-        (manager.soundOnBtn, manager.soundOffBtn) = (on.SceneObject, off.SceneObject);
-    }
-
-    private void Toggle(bool turnOn)
-    {
-        SoundManager.Instance?.SetSoundOn(turnOn);
-        SoundManager.Instance?.SetMusicOn(turnOn);
-        manager.soundOnBtn?.SetActive(turnOn);
-        manager.soundOffBtn?.SetActive(!turnOn);
-    }
-
     /// <summary>Under the main menu, so the menu's buttons take their presses and the rest of the screen starts play.</summary>
     private void BuildTapToPlay()
     {
@@ -164,10 +148,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         (button.TargetGraphic, button.Transition) = (catcher, ButtonTransition.None);
         button.OnClick.AddListener(manager.TapToPlay);
         tapButtons.Add(button);
-        var prompt = Say(Title(tap, "Prompt", "tap.prompt", 84, Bottom, new Vector2(0f, 260f)));
-        prompt.Color = new Color(1f, 0.95f, 0.7f);
-
-        // On the tap layer, which shows with the main menu and after a fall; as its child it takes its clicks before the tap does.
-        optionButtons.Add(widgets.Button(tap, "Options Button", "OPTIONS", UiWidgets.Ink, TopRight, new Vector2(300f, 110f), new Vector2(-190f, -70f), 40));
+        tapPrompt = Say(Title(tap, "Prompt", "tap.prompt", 84, Bottom, new Vector2(0f, 260f), 860f));
+        tapPrompt.Color = new Color(1f, 0.95f, 0.7f);
     }
 }

@@ -116,16 +116,13 @@ internal static class GameManagers
 
         var manager = new SceneObject("Characters").AddComponent<CharacterManager>();
         (manager.charactersTemplate, manager.trailsTemplate) = (balls, trails);
-        AddSkinOffer(balls);
+        AddSkinOffer();
     }
 
-    /// <summary>The offer's displays are copies of the balls in catalogue order, sharing their statuses by name.</summary>
-    private static void AddSkinOffer(SceneObject balls)
+    /// <summary>The offer's displays are the end card's pictures of the balls (the HUD builds them).</summary>
+    private static void AddSkinOffer()
     {
-        var displays = SceneObject.Instantiate(balls);
-        displays.Name = "Skin Unlock Balls";
         var offer = new SceneObject("Skin Unlocks").AddComponent<CharacterUnlockManager>();
-        offer.skinUnlockBalls = displays;
         offer.skinRandomIdList.AddRange(SkinOfferOrder);
     }
 }

@@ -55,7 +55,7 @@ public static class GameScene
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         var animation = canvas.AddComponent<AnimationPlayer>();
-        animation.Clips = MenuClips.Build();
+        animation.Clips = [.. MenuClips.Build(), .. SkinOfferClips.Build()];
         game.animationUI = animation;
         var hud = GameHud.Build(new UiWidgets(sprites.GetAwaiter().GetResult()), game, canvas.Transform);
         var escape = canvas.AddComponent<EscapeKey>();

@@ -32,7 +32,7 @@ internal sealed class MenuKeys : Component
     }
 
     /// <summary>The level built again from its start, waiting for a tap as after a fall (the pause panel's way to the retry panels).</summary>
-    private static void RestartFromPause(GameManager manager)
+    public static void RestartFromPause(GameManager manager)
     {
         manager.RestartLevel();
         manager.gameState = GameState.Create;

@@ -19,18 +19,14 @@ public sealed class OptionsPanel : Component
     private const float FirstRow = 700f;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Color Shade = new(0.03f, 0.04f, 0.1f, 0.92f);
+    private static readonly Color Shade = new(0.03f, 0.04f, 0.1f, 0.97f);
     private static readonly Color Key = new(0.3f, 0.46f, 0.9f);
     private static readonly Color Back = new(1f, 0.62f, 0.2f);
 
-    private static readonly string[] Controls =
-    [
-        "drag with the left mouse button: steer",
-        "arrows or W A S D: steer, back brakes",
-        "space or enter: tap    esc: pause",
-        "R in the pause menu: restart",
-        "gamepad: left stick or d-pad, A taps, start pauses",
-    ];
+    /// <summary>The texts the panel shows as values rather than through a label of its own.</summary>
+    public static readonly string[] TextKeys = ["options.on", "options.off"];
+
+    private static readonly string[] Controls = ["options.controls_mouse", "options.controls_keys", "options.controls_tap", "options.controls_restart", "options.controls_pad"];
 
     private readonly List<(TextLabel Label, Func<PlayerOptions, string> Show)> values = [];
     private PlayerOptions? options;
@@ -61,51 +57,58 @@ public sealed class OptionsPanel : Component
     private void BuildRows(UiWidgets widgets)
     {
         var parent = Transform;
-        var title = UiWidgets.Label(parent, "Title", "OPTIONS", 110, Middle, new Vector2(900f, 160f), new Vector2(0f, FirstRow + 160f));
+        var title = Say(UiWidgets.Label(parent, "Title", "options.title", 110, Middle, new Vector2(900f, 160f), new Vector2(0f, FirstRow + 160f)));
         title.Bold = true;
         var row = 0;
-        Stepper(widgets, parent, row++, "MUSIC", o => Percent(o.MusicVolume), o => o.SetMusicVolume(o.MusicVolume - PlayerOptions.VolumeStep), o => o.SetMusicVolume(o.MusicVolume + PlayerOptions.VolumeStep));
-        Stepper(widgets, parent, row++, "EFFECTS", o => Percent(o.EffectsVolume), o => o.SetEffectsVolume(o.EffectsVolume - PlayerOptions.VolumeStep), o => o.SetEffectsVolume(o.EffectsVolume + PlayerOptions.VolumeStep));
-        Switch(widgets, parent, row++, "VIBRATION NUDGE", o => OnOff(o.Nudge), o => o.SetNudge(!o.Nudge));
-        Stepper(widgets, parent, row++, "MOUSE SENSITIVITY", o => o.Sensitivity.ToString("0.00", CultureInfo.InvariantCulture), o => o.SetSensitivity(o.Sensitivity - PlayerOptions.SensitivityStep), o => o.SetSensitivity(o.Sensitivity + PlayerOptions.SensitivityStep));
-        Stepper(widgets, parent, row++, "QUALITY", o => o.Quality.ToString(CultureInfo.InvariantCulture), o => o.SetQuality(o.Quality - 1), o => o.SetQuality(o.Quality + 1));
-        Switch(widgets, parent, row++, "FULL SCREEN", o => OnOff(o.FullScreen), o => o.SetFullScreen(!o.FullScreen));
-        Switch(widgets, parent, row++, "GHOST BALL", o => OnOff(o.Ghost), o => o.SetGhost(!o.Ghost));
-        Switch(widgets, parent, row++, "WINDOW SIZE", o => string.Create(CultureInfo.InvariantCulture, $"{o.WindowSize.Width} x {o.WindowSize.Height}"), o => o.NextWindowSize());
+        Stepper(widgets, parent, row++, "options.music", o => Percent(o.MusicVolume), o => o.SetMusicVolume(o.MusicVolume - PlayerOptions.VolumeStep), o => o.SetMusicVolume(o.MusicVolume + PlayerOptions.VolumeStep));
+        Stepper(widgets, parent, row++, "options.effects", o => Percent(o.EffectsVolume), o => o.SetEffectsVolume(o.EffectsVolume - PlayerOptions.VolumeStep), o => o.SetEffectsVolume(o.EffectsVolume + PlayerOptions.VolumeStep));
+        Switch(widgets, parent, row++, "options.nudge", o => OnOff(o.Nudge), o => o.SetNudge(!o.Nudge));
+        Stepper(widgets, parent, row++, "options.sensitivity", o => o.Sensitivity.ToString("0.00", CultureInfo.InvariantCulture), o => o.SetSensitivity(o.Sensitivity - PlayerOptions.SensitivityStep), o => o.SetSensitivity(o.Sensitivity + PlayerOptions.SensitivityStep));
+        Stepper(widgets, parent, row++, "options.quality", o => o.Quality.ToString(CultureInfo.InvariantCulture), o => o.SetQuality(o.Quality - 1), o => o.SetQuality(o.Quality + 1));
+        Switch(widgets, parent, row++, "options.full_screen", o => OnOff(o.FullScreen), o => o.SetFullScreen(!o.FullScreen));
+        Switch(widgets, parent, row++, "options.ghost", o => OnOff(o.Ghost), o => o.SetGhost(!o.Ghost));
+        Switch(widgets, parent, row++, "options.window_size", o => string.Create(CultureInfo.InvariantCulture, $"{o.WindowSize.Width} x {o.WindowSize.Height}"), o => o.NextWindowSize());
         var y = FirstRow - (row * RowHeight) - 20f;
         for (var i = 0; i < Controls.Length; i++)
         {
-            UiWidgets.Label(parent, "Control " + i, Controls[i], 34, Middle, new Vector2(960f, 56f), new Vector2(0f, y - (i * 58f)));
+            Say(UiWidgets.Label(parent, "Control " + i, Controls[i], 34, Middle, new Vector2(960f, 56f), new Vector2(0f, y - (i * 58f))));
         }
 
-        BackButton = widgets.Button(parent, "Back", "BACK", Back, Middle, new Vector2(480f, 140f), new Vector2(0f, y - (Controls.Length * 58f) - 90f));
+        BackButton = widgets.Button(parent, "Back", "options.back", Back, Middle, new Vector2(480f, 140f), new Vector2(0f, y - (Controls.Length * 58f) - 90f));
+        Say(BackButton.GetComponentInChildren<TextLabel>(includeInactive: true)!);
         BackButton.OnClick.AddListener(Close);
     }
 
     private void Stepper(UiWidgets widgets, Transform parent, int row, string name, Func<PlayerOptions, string> show, Action<PlayerOptions> down, Action<PlayerOptions> up)
     {
-        var line = Line(parent, row, name, show);
+        var line = Line(parent, name, row);
+        Value(line, show, new Vector2(240f, RowHeight), new Vector2(265f, 0f));
         Change(widgets.Button(line, "Less", "-", Key, Middle, new Vector2(100f, 100f), new Vector2(95f, 0f), 64), down);
         Change(widgets.Button(line, "More", "+", Key, Middle, new Vector2(100f, 100f), new Vector2(435f, 0f), 64), up);
     }
 
     private void Switch(UiWidgets widgets, Transform parent, int row, string name, Func<PlayerOptions, string> show, Action<PlayerOptions> flip)
     {
-        var line = Line(parent, row, name, show);
-        Change(widgets.Button(line, "Change", "", Key, Middle, new Vector2(370f, 100f), new Vector2(265f, 0f)), flip);
+        var line = Line(parent, name, row);
+        var button = widgets.Button(line, "Change", string.Empty, Key, Middle, new Vector2(370f, 100f), new Vector2(265f, 0f));
+        Change(button, flip);
 
-        // The value is drawn over its button, which it names.
-        values[^1].Label.Transform.SetAsLastSibling();
+        // The button's caption is the value it changes.
+        Value(button.Transform, show, new Vector2(340f, 100f), Vector2.Zero);
     }
 
-    private Transform Line(Transform parent, int row, string name, Func<PlayerOptions, string> show)
+    private Transform Line(Transform parent, string name, int row)
     {
         var line = UiWidgets.Rect(parent, name, Middle, new Vector2(960f, RowHeight), new Vector2(0f, FirstRow - (row * RowHeight))).Transform;
-        UiWidgets.Label(line, "Name", name, 42, Middle, new Vector2(440f, RowHeight), new Vector2(-250f, 0f), TextAlignment.Left);
-        var value = UiWidgets.Label(line, "Value", string.Empty, 46, Middle, new Vector2(240f, RowHeight), new Vector2(265f, 0f));
+        Say(UiWidgets.Label(line, "Name", name, 42, Middle, new Vector2(440f, RowHeight), new Vector2(-250f, 0f), TextAlignment.Left));
+        return line;
+    }
+
+    private void Value(Transform parent, Func<PlayerOptions, string> show, Vector2 size, Vector2 offset)
+    {
+        var value = UiWidgets.Label(parent, "Value", string.Empty, 46, Middle, size, offset);
         value.Bold = true;
         values.Add((value, show));
-        return line;
     }
 
     private void Change(Button button, Action<PlayerOptions> change) => button.OnClick.AddListener(() =>
@@ -124,5 +127,14 @@ public sealed class OptionsPanel : Component
 
     private static string Percent(float volume) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(volume * 100f):0} %");
 
-    private static string OnOff(bool on) => on ? "ON" : "OFF";
+    private static string OnOff(bool on) => Text(on ? "options.on" : "options.off");
+
+    private static string Text(string key) => GameTexts.Instance?.Text(key) ?? key;
+
+    /// <summary>Shows the text under the key the label was made with, in the language in use.</summary>
+    private static TextLabel Say(TextLabel label)
+    {
+        label.SceneObject.AddComponent<LocalizedText>().Use(label.Text);
+        return label;
+    }
 }

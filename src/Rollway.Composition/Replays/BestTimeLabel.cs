@@ -10,6 +10,9 @@ public sealed class BestTimeLabel : Component
 {
     public const string Key = "records.best";
 
+    /// <summary>The shorter text under a level's number in level select.</summary>
+    public const string LevelSelectKey = "levels.best";
+
     /// <summary>The 1-based level, or the challenge's number when <see cref="challenge"/>.</summary>
     public int level;
     public bool challenge;

@@ -5,7 +5,7 @@ using Rollway.Engine.UI.Sprites;
 
 namespace Rollway.Composition.Sprites;
 
-/// <summary>The game's coloured icons: coin, key, heart, lock, chest and star, each on a square of <c>size</c> pixels.</summary>
+/// <summary>The game's coloured icons: coin, key, heart, lock, chest, star and the steering hand, each on a square of <c>size</c> pixels.</summary>
 internal static class IconDrawings
 {
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.28f);
@@ -128,6 +128,25 @@ internal static class IconDrawings
         paint.Fill(Shape, SpritePainter.Vertical(GoldBottom, GoldTop, c.Y - (100f * k), c.Y + (110f * k)));
         paint.Fill(p => Sdf.Intersect(Shape(p) + (12f * k), c.Y - p.Y), new Color(1f, 0.98f, 0.85f, 0.35f), 3f * k);
         return paint.ToSprite("Star");
+    }
+
+    /// <summary>A hand pointing up with its index finger, white with a dark rim, to show a drag.</summary>
+    public static Sprite Hand(int size)
+    {
+        var paint = new SpritePainter(size);
+        var k = size / 256f;
+        float Finger(Vector2 p) => Sdf.Segment(p, new Vector2(112f, 150f) * k, new Vector2(112f, 224f) * k, 19f * k);
+        float Knuckles(Vector2 p) => Sdf.Union(
+            Sdf.Segment(p, new Vector2(148f, 118f) * k, new Vector2(148f, 142f) * k, 18f * k),
+            Sdf.Union(Sdf.Segment(p, new Vector2(182f, 110f) * k, new Vector2(182f, 130f) * k, 17f * k), Sdf.Segment(p, new Vector2(212f, 100f) * k, new Vector2(212f, 116f) * k, 15f * k)));
+        float Thumb(Vector2 p) => Sdf.Segment(p, new Vector2(96f, 96f) * k, new Vector2(58f, 136f) * k, 18f * k);
+        float Palm(Vector2 p) => Sdf.RoundedBox(p, new Vector2(160f, 78f) * k, new Vector2(62f, 56f) * k, 30f * k);
+        float Whole(Vector2 p) => Sdf.Union(Sdf.Union(Finger(p), Knuckles(p)), Sdf.Union(Thumb(p), Palm(p)));
+        paint.Fill(p => Whole(p + new Vector2(0f, 8f * k)), Shadow, 12f * k);
+        paint.Fill(p => Whole(p) - (12f * k), Color.FromHex("#1B2238"));
+        paint.Fill(Whole, SpritePainter.Vertical(Color.FromHex("#DCE3F2"), Color.White, 20f * k, 240f * k));
+        paint.Fill(p => Sdf.Circle(p, new Vector2(112f, 222f) * k, 9f * k), Color.FromHex("#FFB3A6"));
+        return paint.ToSprite("Hand");
     }
 
     // A key lying along +x: a ring bow on the left, the shaft, two teeth hanging from its end.

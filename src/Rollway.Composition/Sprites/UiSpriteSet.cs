@@ -20,6 +20,7 @@ public sealed class UiSpriteSet
         Lock = IconDrawings.Lock(IconSize);
         Chest = IconDrawings.Chest(IconSize);
         Star = IconDrawings.Star(IconSize);
+        Hand = IconDrawings.Hand(IconSize);
         RoundedButton = ShapeDrawings.RoundedButton(ShapeSize);
         RoundedPanel = ShapeDrawings.RoundedPanel(ShapeSize);
         Circle = ShapeDrawings.Circle(ShapeSize);
@@ -50,6 +51,8 @@ public sealed class UiSpriteSet
 
     public Sprite Star { get; }
 
+    public Sprite Hand { get; }
+
     /// <summary>White, raised, for sliced buttons.</summary>
     public Sprite RoundedButton { get; }
 
@@ -79,7 +82,7 @@ public sealed class UiSpriteSet
     public Sprite Video { get; }
 
     public IReadOnlyList<Sprite> All =>
-        [Coin, KeyFilled, KeyEmpty, HeartFilled, HeartEmpty, Lock, Chest, Star, RoundedButton, RoundedPanel, Circle, Ring, ArrowLeft, ArrowRight, Tick, .. CoinSpin, ChestOpen, Rays, Needle, Video];
+        [Coin, KeyFilled, KeyEmpty, HeartFilled, HeartEmpty, Lock, Chest, Star, Hand, RoundedButton, RoundedPanel, Circle, Ring, ArrowLeft, ArrowRight, Tick, .. CoinSpin, ChestOpen, Rays, Needle, Video];
 
     public static UiSpriteSet Create() => new();
 

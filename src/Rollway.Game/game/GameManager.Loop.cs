@@ -100,7 +100,8 @@ public partial class GameManager
         }
     }
 
-    private void ShowSettingSwitches()
+    /// <summary>Of each switch pair the one that says the saved state shows.</summary>
+    public void ShowSettingSwitches()
     {
         ShowPair(musicOnBtn, musicOffBtn, SoundManager.Instance?.isMusicOff ?? false);
         ShowPair(soundOnBtn, soundOffBtn, SoundManager.Instance?.isSoundOff ?? false);

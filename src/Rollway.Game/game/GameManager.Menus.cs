@@ -207,7 +207,7 @@ public partial class GameManager
 
     private void ShowMainPanels()
     {
-        ShowPanels(false, true, true, true, true, false, false, false);
+        ShowPanels(false, true, true, true, false, false, false, false);
         tapToPlayUI?.SetActive(true);
     }
 

@@ -1,30 +1,61 @@
-using Rollway.Engine.Core;
+using System.Collections;
+using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Routines;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 
 namespace com.qzt.game;
 
 /// <summary>Praise and info popups, the rate prompt and the skin-unlock offer.</summary>
 public partial class GameManager
 {
-    private const float RatePromptDelay = 0.25f;
+    public const string ClipOfferFirst = "Menu_02_A";
+    public const string ClipOfferSecond = "Menu_02_B";
+    public const string ClipOfferThird = "Menu_02_C";
+    public const string ClipOfferLast = "Menu_02_D";
+    public const string ClipOfferBoostFromFirst = "Menu_02_E";
+    public const string ClipOfferBoostFromSecond = "Menu_02_F";
+    public const string ClipOfferBoostFromThird = "Menu_02_G";
 
-    [StandIn]
+    /// <summary>Pickups closer together than this add up to one praise.</summary>
+    public const float PraiseWait = 0.75f;
+
+    private const float RatePromptDelay = 0.25f;
+    private const int OfferLastStage = 3;
+
+    private static readonly string[] OfferClips = [ClipOfferFirst, ClipOfferSecond, ClipOfferThird, ClipOfferLast];
+
+    // The praise variant for a sum above each threshold, best first.
+    private static readonly (int Above, int Variant)[] PraiseLevels = [(70, 3), (40, 2), (30, 1), (10, 0)];
+
+    /// <summary>A coin pickup: pickups within <see cref="PraiseWait"/> of each other are praised once, for their sum.</summary>
     public void ShowExelentMenuUIWait(int coin)
     {
+        exelentMenuUICoin += coin;
+        StopRoutine(exelentMenuUIRoutine);
+        exelentMenuUIRoutine = StartRoutine(PraiseAfterWait());
     }
 
-    [StandIn]
-    public void ShowExelentMenuUI(int id)
-    {
-    }
+    public void ShowExelentMenuUI(int id) => ShowVariant(exelentMenuUI, id);
 
-    [StandIn]
-    public void ShowInfoMenuUI(int id)
-    {
-    }
+    /// <summary>0 the ball got bigger, 1 smaller, 2 a checkpoint, 3 a key.</summary>
+    public void ShowInfoMenuUI(int id) => ShowVariant(infoMenuUI, id);
 
-    [StandIn]
     public void ShowCoinInfoMenuUI(int coin)
     {
+        if (coinInfoMenuUI == null)
+        {
+            return;
+        }
+
+        var holder = Child(Child(Child(coinInfoMenuUI, 0), 0), 0);
+        if (holder.GetComponent<TextLabel>() is { } label)
+        {
+            label.Text = "+" + coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        holder.SetActive(true);
+        Reappear(coinInfoMenuUI);
     }
 
     public void RateUsMenu(bool show)
@@ -84,25 +115,133 @@ public partial class GameManager
         return false;
     }
 
-    [StandIn]
-    public void SetUnlockSkinMenu(bool rewarded) => StopAnimation();
+    /// <summary>
+    /// The end card's ball offer. Plain, it shows the next of the four stages, or leaves through the
+    /// exit panel's interstitial when every ball is owned. After a video it jumps the progress to the
+    /// last stage: from the first stage the ball waits whole for the next card, from the later ones it
+    /// is offered whole at once.
+    /// </summary>
+    public void SetUnlockSkinMenu(bool rewarded)
+    {
+        StopAnimation();
+        if (CharacterUnlockManager.Instance is not { } offer)
+        {
+            return;
+        }
+
+        if (!rewarded)
+        {
+            ShowOfferStage(offer.SkinUnlockMenuId());
+            return;
+        }
+
+        var stage = offer.skinUnlockMenuId;
+        DebugLog.Info(stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var boost = stage switch
+        {
+            1 => ClipOfferBoostFromFirst,
+            2 => ClipOfferBoostFromSecond,
+            3 => ClipOfferBoostFromThird,
+            _ => null,
+        };
+        if (boost == null)
+        {
+            return;
+        }
+
+        PlayClip(boost);
+        offer.skinUnlockMenuId = OfferLastStage;
+        if (stage != 1)
+        {
+            offer.SkinUnlockMenuId();
+        }
+    }
 
     public void SkinUnlock() => CharacterUnlockManager.Instance?.SkinUnlock();
 
-    [StandIn]
-    private void ShowRatePrompt()
+    private void ShowOfferStage(int stage)
     {
+        if (stage >= 0 && stage < OfferClips.Length)
+        {
+            PlayClip(OfferClips[stage]);
+        }
+        else if (stage == CharacterUnlockManager.NothingToOffer)
+        {
+            UnlockSkinExit?.ShowInterstitial();
+        }
     }
 
-    private System.Collections.IEnumerator RatePromptAfterWait()
+    /// <summary>A player who rated, or was asked often enough, is sent to the store page instead.</summary>
+    private void ShowRatePrompt()
     {
-        yield return new Rollway.Engine.Routines.WaitSeconds(RatePromptDelay);
+        var rating = RateUsManager.Instance;
+        var rated = rating?.rateUs ?? 0;
+        var shown = rating?.rateUsShow ?? 0;
+        if (rated != 0 || shown > RateUsManager.MostShows)
+        {
+            AppInfo.Instance?.RateApp();
+            DebugLog.Info("RateApp");
+            return;
+        }
+
+        rating?.RateUsShow();
+        rateUs_UI?.SetActive(true);
+        DebugLog.Info("rateUs: " + rated);
+        DebugLog.Info("rateUsShow: " + (rating?.rateUsShow ?? 0));
+    }
+
+    private IEnumerator PraiseAfterWait()
+    {
+        yield return new WaitSeconds(PraiseWait);
+        var sum = exelentMenuUICoin;
+        foreach (var (above, variant) in PraiseLevels)
+        {
+            if (sum > above)
+            {
+                ShowExelentMenuUI(variant);
+                break;
+            }
+        }
+
+        ShowCoinInfoMenuUI(sum);
+        exelentMenuUICoin = 0;
+    }
+
+    private IEnumerator RatePromptAfterWait()
+    {
+        yield return new WaitSeconds(RatePromptDelay);
         RateusMenuForce();
     }
 
+    /// <summary>The variants are the children of the panel's inner holder; showing one restarts the panel's appearance.</summary>
+    private static void ShowVariant(SceneObject? panel, int id)
+    {
+        if (panel == null)
+        {
+            return;
+        }
+
+        var variants = Child(Child(panel, 0), 0).Transform;
+        for (var i = 0; i < variants.ChildCount; i++)
+        {
+            variants.GetChild(i).SceneObject.SetActive(false);
+        }
+
+        variants.GetChild(id).SceneObject.SetActive(true);
+        Reappear(panel);
+    }
+
+    private static void Reappear(SceneObject panel)
+    {
+        panel.SetActive(false);
+        panel.SetActive(true);
+    }
+
+    /// <summary>A checkpoint restart or a new level drops the praise still waiting.</summary>
     private void HidePopups()
     {
         StopRoutine(exelentMenuUIRoutine);
+        exelentMenuUICoin = 0;
         exelentMenuUI?.SetActive(false);
         infoMenuUI?.SetActive(false);
         coinInfoMenuUI?.SetActive(false);

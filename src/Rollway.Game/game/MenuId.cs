@@ -13,4 +13,7 @@ public static class MenuId
 
     /// <summary>The sub-menus opened from the main menu, each with its own open and close clip.</summary>
     public static readonly int[] SubMenus = [4, 7, 8, 9];
+
+    /// <summary>Every id a screen is shown under.</summary>
+    public static readonly int[] All = [Main, Retry, Play, Pause, 4, EndOfLevel, 7, 8, 9, RatePrompt, EndOfLevelWithChestOffer];
 }

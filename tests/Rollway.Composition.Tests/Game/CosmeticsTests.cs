@@ -36,15 +36,15 @@ public sealed class CosmeticsTests : IDisposable
     }
 
     [Fact]
-    public void The_star_opens_the_ball_shop_and_tapping_an_owned_ball_wears_it_on_the_player_ball()
+    public void The_shop_button_opens_the_ball_shop_and_tapping_an_owned_ball_wears_it_on_the_player_ball()
     {
-        // Past the first levels, which keep the star hidden, with the ads consent given.
+        // Past the first levels, which keep the shop button hidden, with the ads consent given.
         host.Context.Settings.SetInt(AdsController.GDPR_KEY, 1);
         GameScene.Build(host.Context, level: 4);
         var game = GameManager.Instance!;
         Assert.True(host.StepUntil(() => !game.Restart_UI!.ActiveSelf, 60));
 
-        Tap(Child(SceneObject.Find("Main")!, "Star"));
+        Tap(Child(SceneObject.Find("Main")!, "Shop Button"));
         host.Step(30);
         Tap(SceneObject.Find("Ball_Cherry Picture")!);
 

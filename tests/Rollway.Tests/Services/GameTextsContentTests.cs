@@ -86,7 +86,8 @@ public sealed class GameTextsContentTests
             GameScene.Build(host.Context);
             var keys = SceneObject.FindObjectsOfType<LocalizedText>(includeInactive: true).Select(t => t.key).ToHashSet();
             keys.UnionWith(StoreUpdateSheet.TextKeys);
-            keys.UnionWith([.. EndCardRecords.TextKeys, BestTimeLabel.Key]);
+            keys.UnionWith(Rollway.Composition.Options.OptionsPanel.TextKeys);
+            keys.UnionWith([.. EndCardRecords.TextKeys, BestTimeLabel.Key, BestTimeLabel.LevelSelectKey]);
             return keys;
         }
         finally
