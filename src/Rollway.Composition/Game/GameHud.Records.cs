@@ -17,7 +17,8 @@ internal sealed partial class GameHud
     private void BuildRunRecords(Transform card)
     {
         var records = card.SceneObject.AddComponent<EndCardRecords>();
-        var line = UiWidgets.Rect(card, "Run Records", Middle, new Vector2(960f, 90f), new Vector2(0f, 730f));
+        // Between the claim and collect buttons: the top of the card belongs to the purse and the level's keys.
+        var line = UiWidgets.Rect(card, "Run Records", Middle, new Vector2(960f, 90f), new Vector2(0f, -378f));
         records.runTime = Localized(UiWidgets.Label(line.Transform, "Time", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(-240f, 0f)), EndCardRecords.TimeKey);
         var best = UiWidgets.Label(line.Transform, "Best", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(240f, 0f));
         (best.Bold, best.Color) = (true, new Color(1f, 0.86f, 0.3f));
