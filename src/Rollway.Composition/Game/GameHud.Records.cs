@@ -17,10 +17,10 @@ internal sealed partial class GameHud
     private void BuildRunRecords(Transform card)
     {
         var records = card.SceneObject.AddComponent<EndCardRecords>();
-        // Between the claim and collect buttons: the top of the card belongs to the purse and the level's keys.
-        var line = UiWidgets.Rect(card, "Run Records", Middle, new Vector2(960f, 90f), new Vector2(0f, -378f));
-        records.runTime = Localized(UiWidgets.Label(line.Transform, "Time", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(-240f, 0f)), EndCardRecords.TimeKey);
-        var best = UiWidgets.Label(line.Transform, "Best", string.Empty, 54, Middle, new Vector2(460f, 90f), new Vector2(240f, 0f));
+        // Under the collect and next buttons: the top belongs to the purse and the keys, the middle to the wheel and the skin offer.
+        var line = UiWidgets.Rect(card, "Run Records", Middle, new Vector2(960f, 80f), new Vector2(0f, -660f));
+        records.runTime = Localized(UiWidgets.Label(line.Transform, "Time", string.Empty, 50, Middle, new Vector2(460f, 80f), new Vector2(-240f, 0f)), EndCardRecords.TimeKey);
+        var best = UiWidgets.Label(line.Transform, "Best", string.Empty, 50, Middle, new Vector2(460f, 80f), new Vector2(240f, 0f));
         (best.Bold, best.Color) = (true, new Color(1f, 0.86f, 0.3f));
         records.best = Localized(best, EndCardRecords.BestKey);
         var watch = Say(Action(card, "Watch Replay", EndCardRecords.WatchKey, Replay, Middle, new Vector2(460f, 110f), new Vector2(0f, -760f), records.WatchReplay));
