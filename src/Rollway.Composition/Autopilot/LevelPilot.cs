@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using com.qzt.game;
+using Rollway.Composition.Replays;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Input;
@@ -23,16 +24,14 @@ public sealed partial class LevelPilot : IPointerSource
     private readonly EngineContext context;
     private readonly IPilotHand hand;
     private readonly LoggedFaults faults;
+    private readonly RunWatch watch;
     private readonly int? challenge;
     private readonly float limit;
     private readonly float linger;
     private string? subject;
-    private int startLevelId;
     private TrackRoute? route;
     private TrackObstacles? obstacles;
     private GameState lastState;
-    private double playStart = -1;
-    private int restarts;
     private double endedAt;
 
     /// <param name="challenge">The challenge level being played, or null for the normal one.</param>
@@ -47,6 +46,7 @@ public sealed partial class LevelPilot : IPointerSource
         this.limit = limit;
         this.linger = linger;
         faults = new LoggedFaults(context.Log);
+        watch = new RunWatch(context, challenge);
     }
 
     public AutopilotOutcome? Outcome { get; private set; }
@@ -101,11 +101,11 @@ public sealed partial class LevelPilot : IPointerSource
             return;
         }
 
-        subject ??= Begin(game);
-        if (IsCompleted(game))
+        watch.Observe(game);
+        subject ??= RunWatch.SubjectOf(watch.Level, watch.IsChallenge);
+        if (watch.Completed)
         {
-            var seconds = context.Clock.TimeAsDouble - Math.Max(playStart, 0);
-            End(new AutopilotOutcome(true, string.Create(CultureInfo.InvariantCulture, $"{subject} completed in {seconds:0.00} s (restarts {restarts})")));
+            End(new AutopilotOutcome(true, watch.CompletedLine));
             return;
         }
 
@@ -119,14 +119,6 @@ public sealed partial class LevelPilot : IPointerSource
         {
             Play(game, ball);
         }
-    }
-
-    private string Begin(GameManager game)
-    {
-        startLevelId = game.levelId;
-        return challenge is { } id
-            ? string.Create(CultureInfo.InvariantCulture, $"challenge {id}")
-            : string.Create(CultureInfo.InvariantCulture, $"level {startLevelId + 1}");
     }
 
     private void Play(GameManager game, MovingBall ball)
@@ -160,7 +152,6 @@ public sealed partial class LevelPilot : IPointerSource
         }
         else if (state is GameState.Play or GameState.Complete)
         {
-            playStart = playStart < 0 ? context.Clock.TimeAsDouble : playStart;
             Roll(game, ball);
         }
     }
@@ -203,7 +194,6 @@ public sealed partial class LevelPilot : IPointerSource
     {
         if (lastState == GameState.Play && state == GameState.Create)
         {
-            restarts++;
             hand.Lift();
             route!.Seat(ball.checkPoint, ball.Transform.Position);
         }
@@ -240,21 +230,8 @@ public sealed partial class LevelPilot : IPointerSource
         }
     }
 
-    /// <summary>Saved as completed (the progress moved on, or the challenge is marked done) and the end card up.</summary>
-    private bool IsCompleted(GameManager game)
-    {
-        if (game.gameState != GameState.Complete || game.uiID is not (MenuId.EndOfLevel or MenuId.EndOfLevelWithChestOffer) || game.completeUI is not { ActiveInHierarchy: true })
-        {
-            return false;
-        }
-
-        return challenge is { } id
-            ? LevelManager.Instance?.GetLevelChallengeStatus(id) == LevelManager.ChallengeCompleted
-            : game.levelId == startLevelId + 1;
-    }
-
     private string Stuck() =>
-        string.Create(CultureInfo.InvariantCulture, $"stuck {MathF.Round((route?.Reached ?? 0f) * 100f):0} % along the track, {restarts} restarts");
+        string.Create(CultureInfo.InvariantCulture, $"stuck {MathF.Round((route?.Reached ?? 0f) * 100f):0} % along the track, {watch.Restarts} restarts");
 
     private AutopilotOutcome NotCompleted(string why) => new(false, $"{subject ?? (challenge is { } id ? $"challenge {id}" : "the level")} not completed{why}");
 

@@ -93,6 +93,7 @@ internal sealed partial class GameHud
         challenge.failed = Caption(button.Transform, "Failed", "challenges.replay", new Color(1f, 0.7f, 0.75f));
         challenge.lockImg = UiWidgets.Icon(button.Transform, "Lock", widgets.Sprites.Lock, Middle, new Vector2(90f, 90f), new Vector2(0f, 90f)).SceneObject;
         UiWidgets.Label(button.Transform, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 36, TopLeft, new Vector2(80f, 50f), new Vector2(20f, -15f));
+        AddBestTime(button.Transform, index + 1);
     }
 
     private static Transform Look(Transform parent, string name)

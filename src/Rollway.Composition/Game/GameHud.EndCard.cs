@@ -48,6 +48,7 @@ internal sealed partial class GameHud
         var next = Say(Action(buttons.Transform, "Next Level", "complete.next", Go, Middle, new Vector2(620f, 180f), Vector2.Zero, manager.NextLevel));
         tapButtons.AddRange([collect, next]);
         (card.collectButton, card.nextButton) = (collect.SceneObject, next.SceneObject);
+        BuildRunRecords(panel);
         card.flyingCoins = CoinBurst(reward.Transform, coin.GetComponent<RectTransform>()!, CardCoins, card.CoinsLanded);
         BuildSkinOffer(card);
     }

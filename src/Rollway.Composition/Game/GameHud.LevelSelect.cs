@@ -28,6 +28,7 @@ internal sealed partial class GameHud
             grid.entries.Add(LevelEntry(page, grid, slot));
         }
 
+        ShowBests(grid);
         Action(page, "Previous", "<", Go, Top, new Vector2(160f, 120f), new Vector2(-330f, -1205f), grid.PreviousPage);
         grid.pageLabel = UiWidgets.Label(page, "Page", string.Empty, 52, Top, new Vector2(360f, 120f), new Vector2(0f, -1205f));
         Action(page, "Next", ">", Go, Top, new Vector2(160f, 120f), new Vector2(330f, -1205f), grid.NextPage);

@@ -66,6 +66,7 @@ public sealed class OptionsPanel : Component
         Stepper(widgets, parent, row++, "options.sensitivity", o => o.Sensitivity.ToString("0.00", CultureInfo.InvariantCulture), o => o.SetSensitivity(o.Sensitivity - PlayerOptions.SensitivityStep), o => o.SetSensitivity(o.Sensitivity + PlayerOptions.SensitivityStep));
         Stepper(widgets, parent, row++, "options.quality", o => o.Quality.ToString(CultureInfo.InvariantCulture), o => o.SetQuality(o.Quality - 1), o => o.SetQuality(o.Quality + 1));
         Switch(widgets, parent, row++, "options.full_screen", o => OnOff(o.FullScreen), o => o.SetFullScreen(!o.FullScreen));
+        Switch(widgets, parent, row++, "options.ghost", o => OnOff(o.Ghost), o => o.SetGhost(!o.Ghost));
         Switch(widgets, parent, row++, "options.window_size", o => string.Create(CultureInfo.InvariantCulture, $"{o.WindowSize.Width} x {o.WindowSize.Height}"), o => o.NextWindowSize());
         var y = FirstRow - (row * RowHeight) - 20f;
         for (var i = 0; i < Controls.Length; i++)

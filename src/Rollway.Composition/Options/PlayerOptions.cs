@@ -25,6 +25,7 @@ public sealed class PlayerOptions(EngineContext context)
 
     /// <summary>The nudge's own key, which the desktop vibration reads.</summary>
     public const string NudgeKey = "DESKTOP_NUDGE";
+    public const string GhostKey = "rollway.ghost";
 
     public const float VolumeStep = 0.1f;
     public const float LeastSensitivity = 0.25f;
@@ -117,6 +118,11 @@ public sealed class PlayerOptions(EngineContext context)
         SoundManager.Instance?.SetSoundOn(volume > 0f);
         ApplyVolumes();
     }
+
+    /// <summary>The ghost of the level's best run rolls beside the ball; on unless switched off.</summary>
+    public bool Ghost => ReadInt(GhostKey, 1, 0, 1) == 1;
+
+    public void SetGhost(bool on) => Store.SetInt(GhostKey, on ? 1 : 0);
 
     public void SetNudge(bool on)
     {

@@ -95,6 +95,9 @@ public sealed class EngineContext : IDisposable
 
     public FrameLoop Loop { get; }
 
+    /// <summary>Told once per frame when the pointer, keys and gamepad have been read: what a recorder listens with.</summary>
+    public IFrameInputListener? InputListener { get; set; }
+
     /// <summary>Shared assets by name and the templates loaded from the content folder.</summary>
     public AssetRegistry Assets { get; }
 

@@ -6,7 +6,7 @@ namespace Rollway.Engine.Hosting;
 /// One rendered frame, in this order:
 /// <list type="number">
 /// <item>the clock advances (real delta, clamped to the maximum frame time, times the time scale), the pointer is sampled,
-/// the keys and the gamepad are read, and the audio mixer renders the real time that passed, so sounds started in this frame begin at its start;</item>
+/// the keys and the gamepad are read, the input listener (a recorder) sees them, and the audio mixer renders the real time that passed, so sounds started in this frame begin at its start;</item>
 /// <item>for each physics step the scaled time owes: pending starts, every component's physics-step work,
 /// the simulation with its collision and trigger callbacks, then routines waiting for a physics step;</item>
 /// <item>pending starts, then every component's per-frame work;</item>
@@ -34,6 +34,7 @@ public sealed class FrameLoop
         context.Input.BeginFrame();
         context.Keys.BeginFrame();
         context.Steering.BeginFrame();
+        context.InputListener?.InputRead();
         context.Audio.Advance(realDelta);
         RunPhysicsSteps();
         context.Lifecycle.RunUpdates();

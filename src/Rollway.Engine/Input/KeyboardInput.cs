@@ -19,6 +19,9 @@ public sealed class KeyboardInput
         set => source = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>This frame's reading of <paramref name="key"/> as the source gave it.</summary>
+    public KeyState State(Key key) => states[(int)key];
+
     public bool IsHeld(Key key) => (states[(int)key] & KeyState.Held) != 0;
 
     public bool WasPressed(Key key) => (states[(int)key] & KeyState.Pressed) != 0;

@@ -19,6 +19,9 @@ public sealed class PointerInput
 
     public static PointerInput Current => EngineContext.Current.Input;
 
+    /// <summary>This frame's reading as the source gave it, for a recorder.</summary>
+    public PointerSample Sample => current;
+
     public bool IsDown => current.Pressed;
 
     public bool IsHeld => current.Held;

@@ -41,9 +41,13 @@ public sealed class SteeringInput
 
     public bool PadConnected { get; private set; }
 
+    /// <summary>This frame's gamepad reading as the source gave it.</summary>
+    public PadReading PadReading { get; private set; }
+
     internal void BeginFrame()
     {
         var reading = pad.Read();
+        PadReading = reading;
         var padPressed = reading.Held & ~padHeld;
         padHeld = reading.Held;
         PadConnected = reading.Connected;

@@ -27,6 +27,14 @@ public sealed class PlatformServices
 
     public IInternetReachability Internet { get; set; } = NullInternetReachability.Instance;
 
+    /// <summary>Each level's best time and most coins; in memory unless the program attaches storage.</summary>
+    public IRunRecords Records { get; set; } = new MemoryRunRecords();
+
+    /// <summary>Where recorded runs are kept; null keeps none.</summary>
+    public string? ReplayDirectory { get; set; }
+
+    public IReplayViewer ReplayViewer { get; set; } = NullReplayViewer.Instance;
+
     public RuntimePlatform Device { get; set; } = RuntimePlatform.Desktop;
 
     /// <summary>The running app's version, as the store numbers it.</summary>

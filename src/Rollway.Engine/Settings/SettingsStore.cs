@@ -35,6 +35,13 @@ public sealed class SettingsStore : IDisposable
     /// <summary>A store that keeps its values in memory only; saving does nothing.</summary>
     public static SettingsStore InMemory() => new(null, new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal));
 
+    /// <summary>An in-memory store holding what <see cref="Snapshot"/> wrote; values it cannot read are left out.</summary>
+    public static SettingsStore InMemory(string snapshot) =>
+        new(null, SettingsJson.Decode(System.Text.Encoding.UTF8.GetBytes(snapshot), "the snapshot").Values);
+
+    /// <summary>Every value as the settings file would hold it, for a run that must start from the same ones.</summary>
+    public string Snapshot() => System.Text.Encoding.UTF8.GetString(SettingsJson.Encode(values));
+
     /// <summary>
     /// Opens the store saved at <paramref name="filePath"/>. A missing file is an empty store;
     /// a damaged one is moved aside as <c>&lt;file&gt;.damaged-&lt;UTC time&gt;</c> with one error line in the log.

@@ -33,6 +33,9 @@ public sealed record CommandLineOptions
     /// <summary>Let the autopilot play the level to its finish through synthetic pointer input.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>A recorded run to play back instead of playing.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Game seconds the autopilot may take before it gives up; null keeps its default.</summary>
     public float? AutopilotLimit { get; init; }
 

@@ -66,7 +66,7 @@ public static class CommandLineParser
 
     private static bool IsValueFlag(string flag) =>
         flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
-            or "--challenge" or "--autopilot-limit" or "--autopilot-hand" or "--write-icons" or "--ads-fill" or "--ads-latency" or "--language";
+            or "--challenge" or "--autopilot-limit" or "--autopilot-hand" or "--write-icons" or "--ads-fill" or "--ads-latency" or "--language" or "--replay";
 
     private static (CommandLineOptions Options, string? Error) Apply(
         CommandLineOptions options, string flag, string value, IReadOnlyCollection<string> sceneNames)
@@ -92,6 +92,8 @@ public static class CommandLineParser
                 return value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
                     ? (options with { AudioOutPath = value }, null)
                     : (options, $"--audio-out writes a WAV file; the file name must end in .wav, not '{value}'");
+            case "--replay":
+                return (options with { ReplayPath = value }, null);
             case "--scene":
                 return sceneNames.Contains(value) || Scenes.FileSceneRecipe.Accepts(value)
                     ? (options with { SceneName = value }, null)
@@ -201,6 +203,11 @@ public static class CommandLineParser
         if (options.AutopilotHand is not null && !options.Autopilot)
         {
             return "--autopilot-hand needs --autopilot";
+        }
+
+        if (options.ReplayPath is not null && (options.Autopilot || options.Scene != new SceneArguments() || options.Seed is not null || options.SceneName != "game"))
+        {
+            return "--replay plays the level, seed and quality its file holds; it cannot go with --autopilot, --level, --challenge, --quality, --theme, --sky, --seed or --scene";
         }
 
         return options.Autopilot && options.SceneName != "game"

@@ -28,6 +28,7 @@ public static class Usage
         text.AppendLine("  --autopilot         play the level to its finish by synthetic drags, print the time");
         text.AppendLine("                      and the restarts; exit 0 when it finished, else 1");
         text.AppendLine("  --autopilot-limit S give up after S seconds of game time (default 240)");
+        text.AppendLine("  --replay FILE       play a recorded run back (window or --headless), print its time");
         text.AppendLine("  --autopilot-hand H  free (default), human (paced mouse strokes) or keyboard (arrow keys)");
         text.AppendLine("  --language CODE     show the game's texts in CODE (en, tr, ru; others get English)");
         text.AppendLine("                      instead of the system's language");

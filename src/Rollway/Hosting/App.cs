@@ -57,6 +57,11 @@ public static class App
             return ExitCodes.Failure;
         }
 
+        if (options.ReplayPath is { } replayPath)
+        {
+            return RunReplay(options, replayPath, output, errors);
+        }
+
         var dataDirectory = DataLocation.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
         if (!TryCreate(dataDirectory, errors))
         {
@@ -80,8 +85,39 @@ public static class App
         var recipe = SceneCatalog.Find(options.SceneName)!;
         options = options with { DataDirectory = dataDirectory };
         return options.Headless
-            ? HeadlessRunner.Run(engineOptions, recipe, options, output)
-            : WindowHost.Run(engineOptions, recipe, options, output);
+            ? HeadlessRunner.Run(engineOptions, recipe, options, output, replay: null)
+            : WindowHost.Run(engineOptions, recipe, options, output, replay: null);
+    }
+
+    /// <summary>
+    /// Plays a recorded run as it was started: its level, seed, quality and settings, the settings in
+    /// memory only, so a replay touches nothing in the data directory (and runs beside the game).
+    /// </summary>
+    private static int RunReplay(CommandLineOptions options, string path, TextWriter output, TextWriter errors)
+    {
+        var opened = ReplayOpening.Open(path);
+        if (opened.Recording is not { } recording)
+        {
+            errors.WriteLine(Printable.Escape("rollway: cannot replay " + opened.Refusal));
+            return ExitCodes.Usage;
+        }
+
+        var header = recording.Header;
+        using var settings = opened.Settings!;
+        var first = recording.Frames.Length > 0 ? recording.Frames[0] : default;
+        var engineOptions = new EngineOptions
+        {
+            Seed = header.Seed,
+            Settings = settings,
+            ScreenWidth = first.ScreenWidth > 0 ? first.ScreenWidth : WindowHost.DefaultWidth,
+            ScreenHeight = first.ScreenHeight > 0 ? first.ScreenHeight : WindowHost.DefaultHeight,
+        };
+        var scene = new SceneArguments { Level = header.Challenge ? null : header.Level, Challenge = header.Challenge ? header.Level : null, Quality = header.Quality };
+        options = options with { Scene = scene, Seed = header.Seed };
+        var recipe = SceneCatalog.Find(options.SceneName)!;
+        return options.Headless
+            ? HeadlessRunner.Run(engineOptions, recipe, options, output, recording)
+            : WindowHost.Run(engineOptions, recipe, options, output, recording);
     }
 
     private static int WriteIcons(string directory, TextWriter output, TextWriter errors)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rollway.CommandLine;
+using Rollway.Composition.Replays;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Hosting;
@@ -11,18 +12,21 @@ namespace Rollway.Hosting;
 /// <summary>Runs the game without a window: the null renderer and a fixed 1/60 s per frame.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
+    private const float Delta = 1f / 60f;
+
+    public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output, ReplayRecording? replay)
     {
         using var interrupt = new InterruptSignal();
-        using var host = new HeadlessHost(engineOptions) { FrameDelta = 1f / 60f, FailOnUnexpectedLog = false };
+        using var host = new HeadlessHost(engineOptions) { FrameDelta = Delta, FailOnUnexpectedLog = false };
         DebugLog.Info(BuildVersion.Banner);
         using var platform = DesktopPlatform.Attach(host.Context, options, withDevice: false);
-        var session = new Session(host.Context, options, interrupt);
+        var session = new Session(host.Context, options, interrupt, replay);
         session.Start(recipe);
         while (!session.IsOver)
         {
             var start = Stopwatch.GetTimestamp();
             session.FrameStarted();
+            host.FrameDelta = session.NextDelta(Delta);
             host.Step();
             session.FrameEnded(Stopwatch.GetElapsedTime(start).TotalSeconds);
         }

@@ -2,15 +2,17 @@ using System.Globalization;
 using Rollway.CommandLine;
 using Rollway.Composition.Autopilot;
 using Rollway.Composition.Game;
+using Rollway.Composition.Replays;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
+using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Scenes;
 
 namespace Rollway.Hosting;
 
 /// <summary>What both hosts do: count the run, build the scene, and decide when the loop is over.</summary>
-internal sealed class Session(EngineContext context, CommandLineOptions options, InterruptSignal interrupt)
+internal sealed class Session(EngineContext context, CommandLineOptions options, InterruptSignal interrupt, ReplayRecording? replay = null)
 {
     // In the window the end of an autopilot run stays on screen a moment for the one watching.
     private const float WatchedLinger = 3f;
@@ -19,6 +21,11 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     private double secondsAtHalfway;
     private double physicsAtHalfway;
     private LevelPilot? pilot;
+    private RunRecorder? recorder;
+    private Scene? ghostScene;
+    private ReplayPlayer? player;
+    private uint? replayHash;
+    private double replayEndedAt;
 
     public FrameTimeStats FrameTimes { get; } = new();
 
@@ -33,13 +40,19 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>True when the frame about to end is the last one <c>--frames</c> asked for.</summary>
     public bool IsLastRequestedFrame => options.Frames == FramesRun;
 
-    public bool IsOver => SceneFailed || context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true;
+    public bool IsOver => SceneFailed || context.QuitRequested || interrupt.Requested || (options.Frames is { } frames && FramesRun >= frames) || pilot?.IsDone == true || ReplayIsDone;
+
+    /// <summary>A recording is being played back: it, not the window, says when the app is paused and how big the screen is.</summary>
+    public bool Replaying => player is not null;
+
+    private bool ReplayIsDone => player is not null && (player.Exhausted || (replayHash is not null && context.Clock.RealtimeSinceStartup - replayEndedAt >= (options.Headless ? 0f : WatchedLinger)));
 
     /// <summary>
     /// Success, unless the scene asked for could not be built, or the autopilot was asked for and did not
     /// complete its level cleanly in the frames it had; a run cut short by <c>--frames</c> fails only when it logged faults.
     /// </summary>
     public int ExitCode => SceneFailed ? ExitCodes.Usage
+        : player is not null ? (ReplayOutcome().Completed ? ExitCodes.Success : ExitCodes.Failure)
         : pilot is null || (PilotCutShort ? !pilot.LoggedFaults : pilot.FinalOutcome().Completed) ? ExitCodes.Success : ExitCodes.Failure;
 
     /// <summary><c>--frames</c> ended an autopilot run before it finished: a timed stretch of play, not a verdict.</summary>
@@ -47,6 +60,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
 
     public void Start(ISceneRecipe recipe)
     {
+        StartRecordingOrReplay(recipe);
         var run = RunCounter.CountThisRun(context.Settings);
         DebugLog.Info($"run {run}");
         DebugLog.Info($"scene {recipe.Name}, seed {context.Random.Seed}");
@@ -61,12 +75,12 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         TakeOverScene(context.Scenes.ActiveScene);
     }
 
-    // The pilot's hand takes the pointer once the game is there (not over the loading screen), and a physics world, once made, is timed.
+    // The pilot's hand takes the pointer once the game is there (not over the loading screen), the ghost rolls in the game scene, and a physics world, once made, is timed.
     private void TakeOverScene(Scene scene)
     {
-        if (pilot is not null && context.Input.Source != pilot && scene.BuildIndex == GameScene.SceneBuildIndex)
+        if (scene.BuildIndex == GameScene.SceneBuildIndex && !SceneFailed)
         {
-            context.Input.Source = pilot;
+            TakeOverGameScene(scene);
         }
 
         if (PhysicsTime is null && context.Simulation is { } simulation)
@@ -75,11 +89,34 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         }
     }
 
+    private void TakeOverGameScene(Scene scene)
+    {
+        if (pilot is not null && context.Input.Source != pilot)
+        {
+            context.Input.Source = pilot;
+        }
+
+        if (recorder is not null && ghostScene != scene)
+        {
+            ghostScene = scene;
+            GhostBall.Build(recorder);
+        }
+    }
+
     public void FrameStarted() => FramesRun++;
+
+    /// <summary>The delta to run this frame with: the measured one, or the recorded one while a replay plays.</summary>
+    public float NextDelta(float measured) => player?.BeginFrame() ?? measured;
 
     public void FrameEnded(double realSeconds)
     {
         FrameTimes.Add(realSeconds);
+        recorder?.FrameEnded();
+        if (player is { Watch.Completed: true } && replayHash is null)
+        {
+            replayHash = PhysicsWorld.Of(context).StateHash();
+            replayEndedAt = context.Clock.RealtimeSinceStartup;
+        }
         if (options.Frames is { } frames && FramesRun == (frames / 2) + 1)
         {
             allocatedAtHalfway = GC.GetAllocatedBytesForCurrentThread();
@@ -91,9 +128,23 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
+        Print(output);
+
+        // After the figures: keeping an unfinished run is the exit's work, not a frame's.
+        recorder?.Close();
+    }
+
+    private void Print(TextWriter output)
+    {
         if (SceneFailed)
         {
             return;
+        }
+
+        if (player is not null)
+        {
+            output.WriteLine(ReplayOutcome().Line);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics hash {replayHash ?? PhysicsWorld.Of(context).StateHash():x8}"));
         }
 
         if (pilot is not null && !PilotCutShort)
@@ -119,4 +170,23 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
                 $"allocated {bytes} bytes over the last {steadyFrames} frames, mean frame time {steadyMilliseconds:F2} ms, physics {physicsMilliseconds:F2} ms a frame"));
         }
     }
+
+    /// <summary>The game scene records its runs; a replay records nothing.</summary>
+    private void StartRecordingOrReplay(ISceneRecipe recipe)
+    {
+        if (replay is null)
+        {
+            context.InputListener = recorder = recipe is GameSceneRecipe ? new RunRecorder(context) : null;
+            return;
+        }
+
+        player = new ReplayPlayer(context, replay);
+        context.InputListener = player;
+        context.Input.Source = player;
+        context.Keys.Source = player;
+        context.Steering.Pad = player;
+    }
+
+    /// <summary>The autopilot's line for the replayed run, and whether it went as recorded: finished, in the same time and physics.</summary>
+    private AutopilotOutcome ReplayOutcome() => ReplayVerdict.Of(player!.Recording.Header, player.Watch, replayHash, context.Clock.TimeAsDouble);
 }

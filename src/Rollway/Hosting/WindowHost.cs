@@ -7,6 +7,7 @@ using Rollway.Backend.Quality;
 using Rollway.Backend.Rendering;
 using Rollway.CommandLine;
 using Rollway.Composition.Options;
+using Rollway.Composition.Replays;
 using Rollway.Engine.Core;
 using Rollway.Engine.Diagnostics;
 using Rollway.Engine.Input;
@@ -27,9 +28,9 @@ internal static class WindowHost
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
+    public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output, ReplayRecording? replay)
     {
-        var (width, height) = options.WindowSize ?? SavedWindowSize(engineOptions) ?? (DefaultWidth, DefaultHeight);
+        var (width, height) = options.WindowSize ?? RecordedSize(replay) ?? SavedWindowSize(engineOptions) ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, BuildVersion.WindowTitle);
@@ -45,7 +46,7 @@ internal static class WindowHost
         {
             // Esc belongs to the game (it pauses); only closing the window ends the program.
             Raylib.SetExitKey(KeyboardKey.Null);
-            return RunInWindow(engineOptions, recipe, options, output);
+            return RunInWindow(engineOptions, recipe, options, output, replay);
         }
         finally
         {
@@ -53,10 +54,14 @@ internal static class WindowHost
         }
     }
 
+    // A replay opens as big as the run's screen was, so its pointer means the same.
+    private static (int Width, int Height)? RecordedSize(ReplayRecording? replay) =>
+        replay is { Frames: [var first, ..] } ? (first.ScreenWidth, first.ScreenHeight) : null;
+
     private static (int Width, int Height)? SavedWindowSize(EngineOptions engineOptions) =>
         engineOptions.Settings is { } settings ? PlayerOptions.ReadWindowSize(settings) : null;
 
-    private static int RunInWindow(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output)
+    private static int RunInWindow(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output, ReplayRecording? replay)
     {
         using var interrupt = new InterruptSignal();
         using var renderer = new RaylibRenderer();
@@ -75,7 +80,7 @@ internal static class WindowHost
         context.Ui.TextInput = new RaylibTextInputSource();
         context.Screen.FullScreen = options.FullScreen;
         using var platform = DesktopPlatform.Attach(context, options, withDevice: true);
-        var session = new Session(context, options, interrupt);
+        var session = new Session(context, options, interrupt, replay);
         session.Start(recipe);
         if (session.SceneFailed)
         {
@@ -143,7 +148,7 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 session.FrameStarted();
                 renderer.PresentOffset = vibration?.Offset() ?? Vector2.Zero;
-                context.Loop.RunFrame(delta);
+                context.Loop.RunFrame(session.NextDelta(delta));
                 if (screenshotPath is not null && session.IsLastRequestedFrame)
                 {
                     captured = Capture(screenshotPath);
@@ -187,6 +192,12 @@ internal static class WindowHost
                 context.Screen.FullScreen = !context.Screen.FullScreen;
             }
 
+            // The recording has its own keys; the real Escape leaves a replay from whatever screen it shows.
+            if (session.Replaying && Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                context.RequestQuit();
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
             {
                 overlay.Visible = !overlay.Visible;
@@ -195,6 +206,11 @@ internal static class WindowHost
 
         private void FollowWindow()
         {
+            if (session.Replaying)
+            {
+                return;
+            }
+
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             var screen = context.Screen;

@@ -26,7 +26,10 @@ public sealed class DesktopPlatform : IDisposable
 
     public SimulatedAdNetwork? AdNetwork { get; private set; }
 
-    /// <summary>The autopilot plays without ads: nobody would close them, and its limit counts game time they stop.</summary>
+    /// <summary>
+    /// The autopilot plays without ads: nobody would close them, and its limit counts game time they stop.
+    /// A replay plays without ads, analytics or records, and touches nothing in the data directory.
+    /// </summary>
     public static DesktopPlatform Attach(EngineContext context, CommandLineOptions options, bool withDevice)
     {
         var dataDirectory = options.DataDirectory!;
@@ -35,9 +38,14 @@ public sealed class DesktopPlatform : IDisposable
         var clock = context.Clock;
         platform.Vibration = new DesktopVibration(context.Settings, () => clock.RealtimeSinceStartup);
         context.Platform.Vibration = platform.Vibration;
-        context.Platform.AnalyticsBinding = () => platform.Own(new SqliteAnalyticsSdk(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
-        platform.AttachOutsideServices(context, dataDirectory, options.Language);
-        if (!options.Autopilot)
+        if (options.ReplayPath is null)
+        {
+            context.Platform.AnalyticsBinding = () => platform.Own(new SqliteAnalyticsSdk(Path.Combine(dataDirectory, SqliteAnalyticsSdk.FileName)));
+            platform.AttachOutsideServices(context, dataDirectory, options.Language);
+            platform.AttachRecords(context, dataDirectory);
+        }
+
+        if (!options.Autopilot && options.ReplayPath is null)
         {
             platform.AdNetwork = new SimulatedAdNetwork(context, AdNetworkSettings.Read(context.Settings, options.AdsFill, options.AdsLatency), context.Random.Seed);
             context.Platform.AdMediation = platform.AdNetwork;
@@ -81,6 +89,13 @@ public sealed class DesktopPlatform : IDisposable
         services.UrlOpener = new DesktopUrlOpener();
         services.Internet = new DesktopInternetReachability();
         DebugLog.Info($"version {services.AppVersion}, language {services.SystemLanguage}");
+    }
+
+    private void AttachRecords(EngineContext context, string dataDirectory)
+    {
+        context.Platform.Records = Own(new SqliteRunRecords(Path.Combine(dataDirectory, SqliteRunRecords.FileName)))!;
+        context.Platform.ReplayDirectory = Path.Combine(dataDirectory, DesktopReplayViewer.FolderName);
+        context.Platform.ReplayViewer = new DesktopReplayViewer();
     }
 
     private T? Own<T>(T? resource)

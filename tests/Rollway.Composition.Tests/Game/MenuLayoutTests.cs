@@ -69,7 +69,7 @@ public sealed class MenuLayoutTests
         Assert.Equal("Level Entry 0, Level Entry 1, Level Entry 2, Level Entry 3, Previous, Next, Go, Back", live["menu 9"]);
         Assert.All((string[])["menu 5", "menu 10", "menu 55"], menu => Assert.DoesNotContain("Pause Button", live[menu]));
         Assert.DoesNotContain("Tap To Play", live["menu 10"]);
-        Assert.Equal("Less, More, Less, More, Change, Less, More, Less, More, Change, Change, Back", live["options"]);
+        Assert.Equal("Less, More, Less, More, Change, Less, More, Less, More, Change, Change, Change, Back", live["options"]);
         Assert.Equal("Retry", live["out of balls"]);
     }
 

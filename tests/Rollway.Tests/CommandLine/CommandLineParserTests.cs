@@ -74,6 +74,8 @@ public sealed class CommandLineParserTests
         { ["--autopilot", "--autopilot-limit", "Infinity"], "--autopilot-limit wants a number of seconds above 0, not 'Infinity'" },
         { ["--autopilot-limit", "60"], "--autopilot-limit needs --autopilot" },
         { ["--autopilot-hand", "human"], "--autopilot-hand needs --autopilot" },
+        { ["--replay", "run.rwreplay", "--level", "3"], "--replay plays the level, seed and quality its file holds; it cannot go with --autopilot, --level, --challenge, --quality, --theme, --sky, --seed or --scene" },
+        { ["--replay", "run.rwreplay", "--autopilot"], "--replay plays the level, seed and quality its file holds; it cannot go with --autopilot, --level, --challenge, --quality, --theme, --sky, --seed or --scene" },
         { ["--autopilot", "--autopilot-hand", "Human"], "--autopilot-hand wants free, human or keyboard, not 'Human'" },
         { ["--autopilot", "--autopilot-hand", "1"], "--autopilot-hand wants free, human or keyboard, not '1'" },
         { ["--ads-fill", "1.5"], "--ads-fill wants a fill rate from 0 to 1, not '1.5'" },

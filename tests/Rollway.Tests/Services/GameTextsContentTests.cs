@@ -1,5 +1,6 @@
 using com.qzt.game;
 using Rollway.Composition.Game;
+using Rollway.Composition.Replays;
 using Rollway.Engine.Assets;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
@@ -86,6 +87,7 @@ public sealed class GameTextsContentTests
             var keys = SceneObject.FindObjectsOfType<LocalizedText>(includeInactive: true).Select(t => t.key).ToHashSet();
             keys.UnionWith(StoreUpdateSheet.TextKeys);
             keys.UnionWith(Rollway.Composition.Options.OptionsPanel.TextKeys);
+            keys.UnionWith([.. EndCardRecords.TextKeys, BestTimeLabel.Key, BestTimeLabel.LevelSelectKey]);
             return keys;
         }
         finally
