@@ -5,15 +5,15 @@ namespace com.qzt.game;
 /// <summary>The six level themes, in level order.</summary>
 public sealed partial class ThemeCatalog
 {
-    // Spring meadow: coral and apricot track on deep grass under a clear blue sky.
+    // Spring meadow: coral and salmon track on bright grass under a clear blue sky; the track darker than the pale haze it runs into.
     private static LevelTheme Meadow()
     {
         var theme = Theme(new Vector3(48f, 30f, 0f), "#FFF4E0", 0.72f, "#BFE3F7", "#6FB7F0", "#FFFFFF");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#427230", "#5E8341", 11);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#E0795E", "#E0B98E"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#D5935E", "#D58147"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#CE9157", "#C27D41"));
+        theme.groundTexture = Ground("#6CB44E", "#92C26A", 11);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#9A2E2E", "#BF7052"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#B8652E", "#A95426"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#7A3F1E", "#6B3418"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#2BB3A3", "#E8FFF8"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#35C2B0"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#1E8C80"), null);
@@ -23,15 +23,15 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Red canyon: terracotta and sand track on dark earth under a peach haze.
+    // Red canyon: rust and sand track on pale sand under a peach haze.
     private static LevelTheme Canyon()
     {
         var theme = Theme(new Vector3(36f, -40f, 0f), "#FFE2B8", 0.75f, "#F6D3AE", "#F2B27E", "#FFF1E0");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#845A37", "#927754", 23);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#C2523B", "#EBDCBD"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#E38963", "#CE6853"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#813324", "#6D291D"));
+        theme.groundTexture = Ground("#D9B994", "#E6CFAE", 23);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#5E2A1E", "#C4A27E"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#A8432E", "#933626"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#6A2A1C", "#5A2317"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#1F6F78", "#F4E6CC"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#2A8A93"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#184F57"), null);
@@ -59,15 +59,15 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Candy: mint and pink track on dusky lilac, a pink haze.
+    // Candy: deep mint and pink track on pale lilac, a pink haze.
     private static LevelTheme Candy()
     {
         var theme = Theme(new Vector3(44f, 15f, 0f), "#FFF0F6", 0.65f, "#F5C9DE", "#F29CC4", "#FFF5FA");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#7A6895", "#8F81A3", 41);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#4AA488", "#B4C5BE"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#DE7AA8", "#DE9AB9"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#56C1A1", "#4DAB8F"));
+        theme.groundTexture = Ground("#B3A7CA", "#CAC1DA", 41);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#20594D", "#528F7B"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#C8397A", "#C9588C"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#2F8A70", "#297A63"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FF5FA2", "#FFFFFF"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#FF7FB6"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#D94384"), null);
@@ -77,14 +77,14 @@ public sealed partial class ThemeCatalog
         return theme;
     }
 
-    // Ember: charcoal track with molten stripes over dark basalt, a smouldering orange haze.
+    // Ember: charcoal track with molten stripes over black basalt, a smouldering orange haze.
     private static LevelTheme Ember()
     {
         var theme = Theme(new Vector3(34f, -20f, 0f), "#FFC38A", 0.8f, "#E8875A", "#C9583A", "#F7B58E");
         theme.groundColor = Hex("#FFFFFF");
-        theme.groundTexture = Ground("#2B2024", "#5A3A33", 53);
-        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#55555D", "#6C6C75"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#F7BD67", "#F7D285"));
+        theme.groundTexture = Ground("#0C0809", "#241816", 53);
+        (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#4A4A52", "#60606A"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#F9CE8E", "#FAE0AB"));
         (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#5A5A5F", "#4E4E54"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FFC93C", "#2A2A31"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#FFB020"), null);
