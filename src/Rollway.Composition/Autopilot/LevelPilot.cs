@@ -187,6 +187,7 @@ public sealed partial class LevelPilot : IPointerSource
         }
 
         obstacles = TrackObstacles.Find(level, route);
+        furthest = -1;
         return true;
     }
 
@@ -204,6 +205,7 @@ public sealed partial class LevelPilot : IPointerSource
         if (lastState == GameState.Play && state == GameState.Create)
         {
             restarts++;
+            furthest = -1;
             hand.Lift();
             route!.Seat(ball.checkPoint, ball.Transform.Position);
         }
