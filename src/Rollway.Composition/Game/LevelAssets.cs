@@ -43,6 +43,7 @@ public static class LevelAssets
         RegisterPickups(assets);
         RegisterElements(assets);
         LevelProps.RegisterIn(assets);
+        FinishAreaAssets.RegisterIn(assets);
     }
 
     private static void RegisterPickups(AssetRegistry assets)

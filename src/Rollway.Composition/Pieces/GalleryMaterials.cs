@@ -24,6 +24,11 @@ public sealed class GalleryMaterials
 
     public Material Arrow1 { get; } = new("Arrow 1") { Shader = ShaderKind.Unlit };
 
+    /// <summary>The finish cubes' looks, big and small in matching pairs: the same in every theme, so the cubes stand out.</summary>
+    public IReadOnlyList<Material> Cubes1 { get; } = CubeLooks("Cube", 1f);
+
+    public IReadOnlyList<Material> Cubes2 { get; } = CubeLooks("Cube Small", 0.7f);
+
     public Material Sky { get; } = new("Sky Dome") { Shader = ShaderKind.Unlit };
 
     public Material Cloud { get; } = new("Cloud") { Shader = ShaderKind.UnlitTransparent };
@@ -33,7 +38,7 @@ public sealed class GalleryMaterials
     public Material PlainGround { get; } = new("Plain Ground") { MainColor = new Color(0.36f, 0.39f, 0.45f) };
 
     /// <summary>The materials level pieces wear; the theme manager recolours them per theme.</summary>
-    public IEnumerable<Material> LevelSlots => [Platform1, Platform2, Platform3, Fence1, Fence2, Fence3, Banner1, FinishBanner1, Arrow1];
+    public IEnumerable<Material> LevelSlots => [Platform1, Platform2, Platform3, Fence1, Fence2, Fence3, Banner1, FinishBanner1, Arrow1, .. Cubes1, .. Cubes2];
 
     public void Hand(LevelThemeManager manager)
     {
@@ -46,6 +51,17 @@ public sealed class GalleryMaterials
         manager.bannerMaterials1.Add(Banner1);
         manager.finishBannerMaterials1.Add(FinishBanner1);
         manager.arrowMaterials1.Add(Arrow1);
+        manager.cubeMaterials1.AddRange(Cubes1);
+        manager.cubeMaterials2.AddRange(Cubes2);
         (manager.skyMaterial, manager.cloudMaterial, manager.groundMaterial) = (Sky, Cloud, Ground);
+    }
+
+    private static Material[] CubeLooks(string name, float shade)
+    {
+        Color[] hues = [new(0.95f, 0.3f, 0.35f), new(0.25f, 0.6f, 0.95f), new(1f, 0.75f, 0.2f), new(0.35f, 0.8f, 0.45f), new(0.7f, 0.45f, 0.95f)];
+        return [.. hues.Select((hue, i) => new Material(name + " " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            MainColor = new Color(hue.R * shade, hue.G * shade, hue.B * shade),
+        })];
     }
 }

@@ -13,4 +13,7 @@ public sealed class Material(string name = "Material")
 
     /// <summary>Texture repeats across the surface per uv unit.</summary>
     public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
+
+    /// <summary>A material of its own with the same look, for one renderer to change without touching the others.</summary>
+    public Material Copy() => new(Name) { MainColor = MainColor, MainTexture = MainTexture, Shader = Shader, TextureScale = TextureScale };
 }

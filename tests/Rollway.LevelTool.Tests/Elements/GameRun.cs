@@ -15,10 +15,11 @@ namespace Rollway.LevelTool.Tests.Elements;
 internal sealed class GameRun : IDisposable
 {
     public const int Fps = 60;
-    private readonly HeadlessHost host = new(new EngineOptions { LogToConsole = false }) { FrameDelta = 1f / Fps };
+    private readonly HeadlessHost host;
 
-    public GameRun(TryOutLevel level)
+    public GameRun(TryOutLevel level, int seed = 1)
     {
+        host = new(new EngineOptions { LogToConsole = false, Seed = seed }) { FrameDelta = 1f / Fps };
         host.Context.Assets.ContentRoot = level.Content;
 
         // The try-out folder holds the level alone, without the game's texts.

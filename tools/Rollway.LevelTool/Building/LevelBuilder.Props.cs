@@ -96,18 +96,25 @@ internal sealed partial class LevelBuilder
         piece.At(at).Place(group);
         foreach (var (_, pose, across, _) in Rows(piece, at, count, BombPitch, BombPitch))
         {
-            var bomb = PropBuilder.Bomb(Looks, Vector3.Zero, BombPower, group);
-            bomb.bombRadius = BombReach;
-            bomb.Transform.SetPositionAndRotation(pose.Offset(across, RestGap + BombShellRadius), pose.Rotation);
-
-            // A prop as well, so the ball's knock sets it off; its own blast makes the sound.
-            bomb.SceneObject.AddComponent<RigidBody>().Mass = BombMass;
-            PropBuilder.Fuse(bomb.SceneObject.AddComponent<CustomGravityRigidbody>(), bomb);
-            var blast = Blast(group, bomb.Transform.Position);
-            bomb.explodeEvent.Bindings.Add(new SceneEventBinding { Target = bomb.SceneObject, Method = nameof(SceneObject.SetActive), Argument = SceneEventArgument.Bool });
-            bomb.explodeEvent.Bindings.Add(new SceneEventBinding { Target = blast, Method = nameof(SceneObject.SetActive), Argument = SceneEventArgument.Bool, BoolValue = true });
-            LevelProps.Adopt(bomb.SceneObject, Kit.Assets);
+            LayBomb(group, group, pose.Offset(across, RestGap + BombShellRadius), pose.Rotation);
         }
+    }
+
+    /// <summary>A bomb the ball's knock sets off, its blast waiting under <paramref name="blasts"/>.</summary>
+    private CustomGravityBomb LayBomb(Transform parent, Transform blasts, Vector3 centre, Quaternion rotation)
+    {
+        var bomb = PropBuilder.Bomb(Looks, Vector3.Zero, BombPower, parent);
+        bomb.bombRadius = BombReach;
+        bomb.Transform.SetPositionAndRotation(centre, rotation);
+
+        // A prop as well, so the ball's knock sets it off; its own blast makes the sound.
+        bomb.SceneObject.AddComponent<RigidBody>().Mass = BombMass;
+        PropBuilder.Fuse(bomb.SceneObject.AddComponent<CustomGravityRigidbody>(), bomb);
+        var blast = Blast(blasts, bomb.Transform.Position);
+        bomb.explodeEvent.Bindings.Add(new SceneEventBinding { Target = bomb.SceneObject, Method = nameof(SceneObject.SetActive), Argument = SceneEventArgument.Bool });
+        bomb.explodeEvent.Bindings.Add(new SceneEventBinding { Target = blast, Method = nameof(SceneObject.SetActive), Argument = SceneEventArgument.Bool, BoolValue = true });
+        LevelProps.Adopt(bomb.SceneObject, Kit.Assets);
+        return bomb;
     }
 
     /// <summary>Where each of <paramref name="count"/> props stands: rows centred across the deck, <paramref name="rowGap"/> apart along it.</summary>

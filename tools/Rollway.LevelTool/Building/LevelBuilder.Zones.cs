@@ -37,7 +37,7 @@ internal sealed partial class LevelBuilder
     public SceneObject CheckPoint(TrackPiece piece, float distance) => CheckPoint(piece, distance, Numbered("CheckPoint", ++checkPoints));
 
     /// <summary>The finish: a run-out piece from the cursor with the gate across its start and a wall at its end that holds the ball for the end-of-level card.</summary>
-    public void Finish()
+    public TrackPiece Finish()
     {
         var start = Cursor;
         var runOut = Straight((int)FinishRunLength);
@@ -56,6 +56,7 @@ internal sealed partial class LevelBuilder
         Decor.Part(gate.Transform, "Banner", cube, banner, new Vector3(0f, GateHeight, 0f), new Vector3(0.2f, 0.6f, (half * 2f) + 0.3f));
         Decor.Part(gate.Transform, "Post Left", cube, banner, new Vector3(0f, GateHeight * 0.5f, -half), new Vector3(0.2f, GateHeight, 0.2f));
         Decor.Part(gate.Transform, "Post Right", cube, banner, new Vector3(0f, GateHeight * 0.5f, half), new Vector3(0.2f, GateHeight, 0.2f));
+        return runOut;
     }
 
     /// <summary>A trigger slab from the deck up, edge to edge, standing across the direction of travel.</summary>

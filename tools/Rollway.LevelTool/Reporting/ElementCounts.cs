@@ -22,6 +22,8 @@ internal static class ElementCounts
     public const string Props = "props";
     public const string Bombs = "bombs";
     public const string Figures = "figures";
+    public const string JumpingProps = "jumping props";
+    public const string FinishAreas = "smash finishes";
 
     public static Dictionary<string, int> Of(SceneObject root)
     {
@@ -43,6 +45,8 @@ internal static class ElementCounts
         // A bomb the ball can knock is a prop too, and is counted once, as a bomb.
         var knockableBombs = bombs.Count(b => b.GetComponent<CustomGravityRigidbody>() is not null);
         Count(counts, Props, root.GetComponentsInChildren<CustomGravityRigidbody>(true).Count - figures - knockableBombs);
+        Count(counts, JumpingProps, root.GetComponentsInChildren<AnimParentJumpRotate>(true).Count);
+        Count(counts, FinishAreas, root.GetComponentsInChildren<LevelFinishBombRandomPosition>(true).Count);
         return counts;
     }
 

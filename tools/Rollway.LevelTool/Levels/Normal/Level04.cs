@@ -1,3 +1,4 @@
+using Rollway.Engine.Rendering;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
@@ -25,6 +26,7 @@ internal sealed class Level04 : ILevelDescription
         var run = level.Straight(8);
         level.CheckPoint(run, 1f);
         level.CoinGate(run, 6f);
-        level.Finish();
+        level.JumpingGem(run, 4f, 0.7f, new Color(0.3f, 0.85f, 1f), new Color(0.1f, 0.35f, 0.9f));
+        level.SmashFinish();
     }
 }
