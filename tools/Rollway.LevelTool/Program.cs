@@ -9,11 +9,12 @@ namespace Rollway.LevelTool;
 /// content folder. <c>--check</c> only compares and fails on a difference; <c>--out FOLDER</c>
 /// writes elsewhere; <c>--report</c> prints each level's figures and, when the levels were written
 /// into the game's content folder, how the game's autopilot hands rode them (<c>--seeds 11,12,13</c>
-/// plays each with those seeds; the default is 11); a run that misses a goal makes the exit code 1.
+/// plays each with those seeds; the default is 11; <c>--figures</c> leaves the runs out); a run that
+/// misses a goal makes the exit code 1.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Rollway.LevelTool [--check] [--report] [--seeds N,N,...] [--out FOLDER] [CONTENT-FOLDER]";
+    private const string Usage = "usage: Rollway.LevelTool [--check] [--report | --figures] [--seeds N,N,...] [--out FOLDER] [CONTENT-FOLDER]";
 
     public static int Main(string[] args)
     {

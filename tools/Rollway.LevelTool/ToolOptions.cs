@@ -22,6 +22,9 @@ internal sealed record ToolOptions(bool Check, bool Report, string? OutFolder, s
                 case "--out" when i + 1 < args.Count:
                     outFolder = args[++i];
                     break;
+                case "--figures":
+                    (seeds, report) = ([], true);
+                    break;
                 case "--seeds" when i + 1 < args.Count:
                     if (ParseSeeds(args[++i]) is not { } parsed)
                     {

@@ -2,45 +2,43 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Held view: the camera keeps its heading over a leaning deck, then a sliding block guards a bare stretch.</summary>
+/// <summary>The gauntlet: sliding blocks on bare decks, one after another, then a long banked sweep.</summary>
 internal sealed class Level18 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
-        level.Style = TrackStyle.Fenced(2.4f);
+        level.Style = TrackStyle.Fenced(2.5f);
         var start = level.Straight(10);
         level.Start(start);
         level.CoinLine(start, 4f, 9f, 4);
-        level.Style = TrackStyle.Railed(2.3f);
-        var lean = level.Twist(7, 18f);
-        level.CameraLock(lean, 0f, 7f);
-        level.CoinLine(lean, 1f, 6f, 3, 0.5f);
-        var held = level.Straight(8);
-        level.CameraLock(held, 0f, 8f);
-        level.CoinLine(held, 1f, 7f, 4, 0.5f);
-        var back = level.Twist(7, -18f);
-        level.CoinLine(back, 1f, 6f, 3);
-        level.Style = TrackStyle.Kerbed(2.5f);
-        var guard = level.Straight(8);
-        level.CheckPoint(guard, 1f);
-        level.Slider(guard, 5f, 1.2f);
+        level.Style = TrackStyle.Kerbed(2.6f);
+        var one = level.Straight(8);
+        level.CheckPoint(one, 1f);
+        level.Slider(one, 5f, 1.4f);
+        level.Style = TrackStyle.Fenced(2.4f);
+        var bend = level.Turn(10, 60f);
+        level.CoinArc(bend, 1f, 9f, 5, 0.5f);
+        level.Style = TrackStyle.Open(2.6f);
+        var two = level.Straight(8);
+        level.CheckPoint(two, 1f);
+        level.Slider(two, 5f, 1.1f);
         level.Style = TrackStyle.HalfPipe(2.3f);
-        var snake = level.Turn(9, 70f);
-        level.CoinArc(snake, 1f, 8f, 4, 0.5f);
-        var snake2 = level.Turn(11, -110f);
-        level.CoinArc(snake2, 1f, 10f, 5, 0.5f);
-        level.Key(snake2, 6f);
+        var sweep = level.BankedTurn(20, -170f, 24f);
+        level.CoinArc(sweep, 1f, 9f, 5, 0.4f);
+        level.Style = TrackStyle.Railed(2.2f);
+        var climb = level.Pitch(6, 10f);
+        level.CoinLine(climb, 1f, 5f, 3);
+        level.Pitch(6, -10f);
+        var top = level.Straight(7);
+        level.CheckPoint(top, 1f);
+        level.Swing(top, 4f);
+        level.Key(top, 6f);
+        var exit = level.Turn(10, 100f);
+        level.CoinArc(exit, 1f, 9f, 5, 0.4f);
         level.Style = TrackStyle.Fenced(2.2f);
-        var dive = level.Drop(7, 14f);
-        level.CoinLine(dive, 1f, 6f, 4);
-        var rest = level.Straight(7);
-        level.CheckPoint(rest, 1f);
-        level.Swing(rest, 4f, 1f);
-        var last = level.Turn(8, 50f);
-        level.CoinArc(last, 1f, 7f, 4, 0.4f);
-        var run = level.Straight(8);
-        level.Bombs(run, 2f, 2);
-        level.CoinGate(run, 6f);
+        var run = level.Straight(9);
+        level.Figures(run, 3f, 4);
+        level.CoinGate(run, 7f);
         level.Finish();
     }
 }

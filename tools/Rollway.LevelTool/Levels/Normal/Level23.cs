@@ -1,9 +1,8 @@
-using com.qzt.BezierCurve;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>High wire: a narrow rail deck climbs in a spiral, with jumps on the way down.</summary>
+/// <summary>Springboards: pads on the kickers throw the ball over three gaps, and a deck turns to and fro between them.</summary>
 internal sealed class Level23 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
@@ -12,37 +11,34 @@ internal sealed class Level23 : ILevelDescription
         var start = level.Straight(10);
         level.Start(start);
         level.CoinLine(start, 4f, 9f, 4);
-        level.Style = TrackStyle.Railed(2.1f);
-        level.Pitch(5, 10f);
-        var spiral = level.Lay(new CurveData { length = 24, angle = -170f, tilt = -12f });
-        level.CoinArc(spiral, 2f, 22f, 8, 0.4f);
-        level.Lay(new CurveData { length = 5, angle = -20f, tilt = 12f });
-        level.Pitch(5, -10f);
-        level.Style = TrackStyle.Fenced(2.2f);
-        var top = level.Straight(8);
-        level.CheckPoint(top, 1f);
-        level.CameraLock(top, 2f, 5f);
-        var kick = level.Pitch(4, 7f);
-        level.Gap(3f, 2f);
-        level.Style = TrackStyle.Kerbed(2.2f);
+        var kick = level.Pitch(4, 8f);
+        level.JumpPad(kick, 1.5f);
+        level.Gap(3.5f, 1f);
+        level.Style = TrackStyle.Kerbed(2.4f);
         var land = level.Straight(7);
-        level.CheckPoint(land, 2f);
-        level.CoinLine(land, 3f, 6f, 3);
-        var kick2 = level.Pitch(3, 8f);
-        level.JumpPad(kick2, 1.2f);
-        level.Gap(3.5f, 2f);
-        level.Style = TrackStyle.LowFenced(2.2f);
-        var land2 = level.Straight(8);
-        level.CheckPoint(land2, 2f);
-        level.Key(land2, 6f);
-        var bend = level.Turn(12, 120f);
-        level.CoinArc(bend, 1f, 11f, 6, 0.4f);
-        var bend2 = level.Turn(10, -60f);
-        level.CoinArc(bend2, 1f, 9f, 4, 0.4f);
-        level.Style = TrackStyle.Fenced(2.2f);
+        level.CheckPoint(land, 1f);
+        level.CoinLine(land, 2f, 6f, 3);
+        level.Style = TrackStyle.Railed(2.3f);
+        var turner = level.TurningPiece(8, 8f, 4f);
+        level.CoinLine(turner, 1f, 7f, 4);
+        var bend = level.Turn(10, -75f);
+        level.CoinArc(bend, 1f, 9f, 5, 0.5f);
+        var kick2 = level.Pitch(4, 9f);
+        level.JumpPad(kick2, 1.5f);
+        level.Gap(4f, 1.2f);
+        level.Style = TrackStyle.LowFenced(2.3f);
+        var land2 = level.Straight(7);
+        level.CheckPoint(land2, 1.5f);
+        level.Key(land2, 5f);
+        var sweep = level.BankedTurn(16, 120f, 20f);
+        level.CoinArc(sweep, 1f, 7f, 4, 0.4f);
+        var kick3 = level.Pitch(3, 8f);
+        level.JumpPad(kick3, 1.2f);
+        level.Gap(3f, 0.8f);
+        level.Style = TrackStyle.Fenced(2.3f);
         var run = level.Straight(9);
-        level.Bombs(run, 2f, 2);
-        level.CoinGate(run, 7f);
+        level.CheckPoint(run, 1f);
+        level.CoinGate(run, 6f);
         level.Finish();
     }
 }

@@ -3,54 +3,46 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Crossroads: size gates, leaning decks, rides, bends.</summary>
+/// <summary>High wire: a narrow rail deck climbs in a spiral, with jumps on the way down.</summary>
 internal sealed class Level25 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
-        level.Style = TrackStyle.Fenced(2.7f);
+        level.Style = TrackStyle.Fenced(2.4f);
         var start = level.Straight(10);
         level.Start(start);
         level.CoinLine(start, 4f, 9f, 4);
-        level.Style = TrackStyle.Fenced(2.4f);
-        var gates1 = level.Straight(9);
-        level.CheckPoint(gates1, 1f);
-        level.GrowZone(gates1, 2f, 0.2f);
-        level.ShrinkZone(gates1, 7f, 0.35f);
-        level.Style = TrackStyle.HalfPipe(2.4f);
-        var bend2 = level.Turn(9, 110f);
-        level.CoinArc(bend2, 1f, 8f, 5, 0.4f);
-        level.Style = TrackStyle.Railed(2.4f);
-        var lean3 = level.Twist(6, 22f);
-        level.CameraLock(lean3, 0f, 6f);
-        level.CoinLine(lean3, 1f, 5f, 3, 0.4f);
-        level.Twist(6, -22f);
-        level.Style = TrackStyle.HalfPipe(2.4f);
-        var bend4 = level.Turn(13, -90f);
-        level.CoinArc(bend4, 1f, 12f, 4, 0.4f);
-        level.Style = TrackStyle.Fenced(2.4f);
-        var platform5 = level.Straight(6);
-        level.CheckPoint(platform5, 1f);
-        level.Ride(TrackStyle.Railed(1.8f), new CurveData { length = 10, angle = 90f }, new CurveData { length = 12, angle = -90f });
-        level.Style = TrackStyle.Fenced(2.4f);
-        var off6 = level.Straight(7);
-        level.CheckPoint(off6, 1f);
-        level.Style = TrackStyle.Fenced(2.4f);
-        var bend7 = level.Turn(13, -130f);
-        level.CoinArc(bend7, 1f, 12f, 4, 0.4f);
-        level.Style = TrackStyle.Fenced(2.4f);
-        var bend8 = level.Turn(10, 90f);
-        level.CoinArc(bend8, 1f, 9f, 4, 0.4f);
-        level.Style = TrackStyle.Fenced(2.4f);
-        var gates9 = level.Straight(9);
-        level.CheckPoint(gates9, 1f);
-        level.GrowZone(gates9, 2f, 0.2f);
-        level.ShrinkZone(gates9, 7f, 0.35f);
-        level.Style = TrackStyle.Fenced(2.4f);
+        level.Style = TrackStyle.Railed(2.1f);
+        level.Pitch(5, 10f);
+        var spiral = level.Lay(new CurveData { length = 24, angle = -170f, tilt = -12f });
+        level.CoinArc(spiral, 2f, 22f, 8, 0.4f);
+        level.Lay(new CurveData { length = 5, angle = -20f, tilt = 12f });
+        level.Pitch(5, -10f);
+        level.Style = TrackStyle.Fenced(2.2f);
+        var top = level.Straight(8);
+        level.CheckPoint(top, 1f);
+        level.CameraLock(top, 2f, 5f);
+        var kick = level.Pitch(4, 7f);
+        level.Gap(3f, 2f);
+        level.Style = TrackStyle.Kerbed(2.2f);
+        var land = level.Straight(7);
+        level.CheckPoint(land, 2f);
+        level.CoinLine(land, 3f, 6f, 3);
+        var kick2 = level.Pitch(3, 8f);
+        level.JumpPad(kick2, 1.2f);
+        level.Gap(3.5f, 2f);
+        level.Style = TrackStyle.LowFenced(2.2f);
+        var land2 = level.Straight(8);
+        level.CheckPoint(land2, 2f);
+        level.Key(land2, 6f);
+        var bend = level.Turn(12, 120f);
+        level.CoinArc(bend, 1f, 11f, 6, 0.4f);
+        var bend2 = level.Turn(10, -60f);
+        level.CoinArc(bend2, 1f, 9f, 4, 0.4f);
+        level.Style = TrackStyle.Fenced(2.2f);
         var run = level.Straight(9);
-        level.CheckPoint(run, 1f);
-        level.Key(run, 3f);
-        level.CoinGate(run, 6f);
+        level.Bombs(run, 2f, 2);
+        level.CoinGate(run, 7f);
         level.Finish();
     }
 }

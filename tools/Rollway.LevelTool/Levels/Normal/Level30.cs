@@ -1,51 +1,47 @@
+using com.qzt.BezierCurve;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Cliff road: sliders, jumps, size gates, crates, bends.</summary>
+/// <summary>Stepping stones: three short decks with jumps between them, then a winding half-pipe home.</summary>
 internal sealed class Level30 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
-        level.Style = TrackStyle.Fenced(2.57f);
-        var start = level.Straight(10);
+        level.Style = TrackStyle.Fenced(2.3f);
+        var start = level.Straight(12);
         level.Start(start);
-        level.CoinLine(start, 4f, 9f, 4);
-        level.Style = TrackStyle.Kerbed(2.5f);
-        var guard1 = level.Straight(8);
-        level.CheckPoint(guard1, 1f);
-        level.Slider(guard1, 5f, 1.5f);
-        level.Style = TrackStyle.Railed(2.27f);
-        var kick2 = level.Pitch(3, 9f);
-        level.Gap(2.5f, 1.5f);
-        level.Style = TrackStyle.Kerbed(2.38f);
-        var land3 = level.Straight(8);
-        level.CheckPoint(land3, 2f);
-        level.CoinLine(land3, 3f, 6f, 3);
-        level.Style = TrackStyle.Fenced(2.27f);
-        var gates4 = level.Straight(9);
-        level.CheckPoint(gates4, 1f);
-        level.GrowZone(gates4, 2f, 0.2f);
-        level.ShrinkZone(gates4, 7f, 0.35f);
-        level.Style = TrackStyle.Fenced(2.27f);
-        var bend5 = level.Turn(11, 50f);
-        level.CoinArc(bend5, 1f, 10f, 5, 0.4f);
-        level.Style = TrackStyle.Fenced(2.27f);
-        var yard6 = level.Straight(9);
-        level.CheckPoint(yard6, 1f);
-        level.CrateStack(yard6, 4f, 0.2f, 2);
-        level.Style = TrackStyle.Fenced(2.27f);
-        var gates7 = level.Straight(9);
-        level.CheckPoint(gates7, 1f);
-        level.GrowZone(gates7, 2f, 0.2f);
-        level.ShrinkZone(gates7, 7f, 0.35f);
-        level.Style = TrackStyle.Fenced(2.27f);
-        var bend8 = level.Turn(9, -90f);
-        level.CoinArc(bend8, 1f, 8f, 5, 0.4f);
-        level.Style = TrackStyle.Fenced(2.27f);
-        var run = level.Straight(9);
+        level.CoinLine(start, 4f, 11f, 5);
+        for (var stone = 0; stone < 3; stone++)
+        {
+            level.Pitch(3, 8f);
+            level.Gap(2.5f + (0.5f * stone), 1f);
+            level.Style = stone == 1 ? TrackStyle.Open(2.4f) : TrackStyle.Kerbed(2.4f);
+            var deck = level.Straight(6);
+            level.CoinLine(deck, 1f, 5f, 3);
+            if (stone == 1)
+            {
+                level.CheckPoint(deck, 1f);
+            }
+        }
+
+        level.Style = TrackStyle.Fenced(2.2f);
+        level.DeckMaterial = level.Kit.Materials.Platform2;
+        var rest = level.SwayingPiece(new CurveData { length = 6 }, 0.45f, 2.8f);
+        level.CheckPoint(rest, 1f);
+        level.Style = TrackStyle.HalfPipe(2.2f);
+        var wind = level.Turn(9, 80f);
+        level.CoinArc(wind, 1f, 8f, 4, 0.5f);
+        var wind2 = level.Turn(9, -100f);
+        level.CoinArc(wind2, 1f, 8f, 4, 0.5f);
+        var wind3 = level.Turn(9, 80f);
+        level.Key(wind3, 5f);
+        level.Style = TrackStyle.Railed(2.2f);
+        var drop = level.Drop(6, 15f);
+        level.CoinLine(drop, 1f, 5f, 4);
+        var run = level.Straight(8);
         level.CheckPoint(run, 1f);
-        level.Key(run, 3f);
+        level.Swing(run, 4f, 1f);
         level.CoinGate(run, 6f);
         level.Finish();
     }

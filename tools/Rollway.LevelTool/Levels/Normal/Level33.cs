@@ -3,60 +3,55 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Night watch: rides, boosters, sliders, doors, jumps.</summary>
+/// <summary>Slalom: tight alternating bends on a narrow railed deck, a cambered bare stretch and a double jump.</summary>
 internal sealed class Level33 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
-        level.Style = TrackStyle.Fenced(2.5f);
+        level.Style = TrackStyle.Fenced(2.2f);
         var start = level.Straight(10);
         level.Start(start);
         level.CoinLine(start, 4f, 9f, 4);
-        level.Style = TrackStyle.Fenced(2.2f);
-        var platform1 = level.Straight(6);
-        level.CheckPoint(platform1, 1f);
-        level.Ride(TrackStyle.Railed(1.8f), new CurveData { length = 12, angle = -90f }, new CurveData { length = 12, angle = 90f });
-        level.Style = TrackStyle.Fenced(2.2f);
-        var off2 = level.Straight(7);
-        level.CheckPoint(off2, 1f);
-        level.Style = TrackStyle.Railed(2.2f);
-        var strip3 = level.Straight(8);
-        level.CheckPoint(strip3, 1f);
-        level.Booster(strip3, 3f, 2.5f);
-        level.Style = TrackStyle.Railed(2.2f);
-        var strip4 = level.Straight(8);
-        level.CheckPoint(strip4, 1f);
-        level.Booster(strip4, 3f, 2.5f);
-        level.Style = TrackStyle.Fenced(2.2f);
-        var bend5 = level.Turn(10, 50f);
-        level.CoinArc(bend5, 1f, 9f, 5, 0.4f);
-        level.Style = TrackStyle.Open(2.5f);
-        var guard6 = level.Straight(8);
-        level.CheckPoint(guard6, 1f);
-        level.Slider(guard6, 5f, 1.3f);
-        level.Style = TrackStyle.Fenced(2.2f);
-        var doors7 = level.Straight(9);
-        level.CheckPoint(doors7, 1f);
-        level.Swing(doors7, 4f);
-        level.Swing(doors7, 7.5f, 1f);
-        level.Style = TrackStyle.Fenced(2.2f);
-        var platform8 = level.Straight(6);
-        level.CheckPoint(platform8, 1f);
-        level.Ride(TrackStyle.Railed(1.8f), new CurveData { length = 10, angle = -120f }, new CurveData { length = 12, angle = 120f });
-        level.Style = TrackStyle.Fenced(2.2f);
-        var off9 = level.Straight(7);
-        level.CheckPoint(off9, 1f);
-        level.Style = TrackStyle.Railed(2.2f);
-        var kick10 = level.Pitch(3, 9f);
-        level.Gap(2.5f, 0.8f);
+        level.Style = TrackStyle.LowFenced(2.1f);
+        var sign = 1f;
+        for (var gate = 0; gate < 4; gate++)
+        {
+            var bend = level.Turn(6, sign * 55f);
+            level.CoinArc(bend, 1f, 5f, 3, 0.4f);
+            sign = -sign;
+        }
+
         level.Style = TrackStyle.Kerbed(2.3f);
-        var land11 = level.Straight(8);
-        level.CheckPoint(land11, 2f);
-        level.CoinLine(land11, 3f, 6f, 3);
-        level.Style = TrackStyle.Fenced(2.2f);
-        var run = level.Straight(9);
-        level.CheckPoint(run, 1f);
-        level.Key(run, 3f);
+        level.DeckMaterial = level.Kit.Materials.Platform2;
+        var rest = level.Straight(6);
+        level.CheckPoint(rest, 1f);
+        level.Pusher(rest, 4f, 2f);
+        level.Style = TrackStyle.Open(2.2f);
+        var lean = level.Twist(6, -15f);
+        level.CoinLine(lean, 1f, 5f, 3, -0.4f);
+        level.Twist(6, 15f);
+        level.Style = TrackStyle.Kerbed(2.1f);
+        var bend2 = level.Turn(10, 90f);
+        level.CoinArc(bend2, 1f, 9f, 5, 0.4f);
+        level.Key(bend2, 6f);
+        level.Style = TrackStyle.Fenced(2.1f);
+        var run1 = level.Straight(8);
+        level.CheckPoint(run1, 1f);
+        level.Booster(run1, 4f, 3f);
+        level.Pitch(3, 9f);
+        level.Gap(3f, 1.2f);
+        var hop = level.SwayingPiece(new CurveData { length = 5 }, 0.4f, 2.4f);
+        level.Pitch(3, 9f);
+        level.Gap(3.5f, 1.5f);
+        var landing = level.Straight(7);
+        level.CoinLine(hop, 1f, 4f, 3);
+        level.CheckPoint(landing, 3f);
+        level.Style = TrackStyle.HalfPipe(2.1f);
+        var wind = level.Turn(12, -150f);
+        level.CoinArc(wind, 1f, 11f, 6, 0.4f);
+        level.Style = TrackStyle.Fenced(2.1f);
+        var run = level.Straight(8);
+        level.Figures(run, 3f, 5);
         level.CoinGate(run, 6f);
         level.Finish();
     }

@@ -4,7 +4,7 @@ using Rollway.Engine.Rendering;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Bonus: the grand tour: size gates, doors, swaying decks, banked sweeps, a jumping gem, hills and drops, bombs, turning decks.</summary>
+/// <summary>The grand tour: size gates, doors, swaying decks, banked sweeps, a jumping gem, hills and drops, bombs, turning decks.</summary>
 internal sealed class Level40 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
