@@ -1,6 +1,6 @@
 using com.qzt.BezierCurve;
-using Rollway.LevelTool.Building;
 using Rollway.Engine.Rendering;
+using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Challenge;
 

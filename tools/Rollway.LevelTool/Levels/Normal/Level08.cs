@@ -1,5 +1,5 @@
-using Rollway.LevelTool.Building;
 using Rollway.Engine.Rendering;
+using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
