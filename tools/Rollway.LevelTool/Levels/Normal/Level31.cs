@@ -21,7 +21,7 @@ internal sealed class Level31 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform3;
         var top = level.Straight(6);
         level.CheckPoint(top, 1f);
-        level.Pusher(top, 4f, 2.2f);
+        level.Slider(top, 4f, 1.1f);
         level.Style = TrackStyle.Open(2.2f);
         var crest = level.Hill(5, 10f);
         level.CoinLine(crest, 1f, 4f, 3);

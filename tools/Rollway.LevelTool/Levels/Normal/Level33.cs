@@ -25,7 +25,7 @@ internal sealed class Level33 : ILevelDescription
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var rest = level.Straight(6);
         level.CheckPoint(rest, 1f);
-        level.Pusher(rest, 4f, 2f);
+        level.Slider(rest, 4f, 1f);
         level.Style = TrackStyle.Open(2.2f);
         var lean = level.Twist(6, -15f);
         level.CoinLine(lean, 1f, 5f, 3, -0.4f);
