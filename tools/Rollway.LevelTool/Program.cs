@@ -8,11 +8,13 @@ namespace Rollway.LevelTool;
 /// Builds the shipped levels from their descriptions, checks each one and writes them into the
 /// content folder. <c>--check</c> only compares and fails on a difference; <c>--out FOLDER</c>
 /// writes elsewhere; <c>--report</c> prints each level's figures and, when the levels were written
-/// into the game's content folder, how the game's autopilot rode them.
+/// into the game's content folder, how the game's autopilot hands rode them (<c>--seeds 11,12,13</c>
+/// plays each with those seeds; the default is 11; <c>--figures</c> leaves the runs out); a run that
+/// misses a goal makes the exit code 1.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Rollway.LevelTool [--check] [--report] [--out FOLDER] [CONTENT-FOLDER]";
+    private const string Usage = "usage: Rollway.LevelTool [--check] [--report | --figures] [--seeds N,N,...] [--out FOLDER] [CONTENT-FOLDER]";
 
     public static int Main(string[] args)
     {
@@ -37,7 +39,7 @@ public static class Program
         var result = options.Check ? Check(content, files) : Write(options.OutFolder ?? content, files);
         if (options.Report)
         {
-            Report(inspections, GamePlays(files));
+            result = Report(inspections, GamePlays(files) ? options.Seeds : []) == 0 ? result : 1;
         }
 
         return result;
@@ -46,15 +48,27 @@ public static class Program
     // The game plays the levels of the content folder it finds; its autopilot is worth asking only when those are these files.
     private static bool GamePlays(List<LevelFile> files) => ContentDirectory.Find() is { } played && files.TrueForAll(f => f.Matches(played));
 
-    /// <summary>Each level's figures, its closest neighbour and, when <paramref name="play"/>, the autopilot's run.</summary>
-    private static void Report(List<LevelInspection> inspections, bool play)
+    /// <summary>
+    /// Each level's figures, its closest neighbour and, with <paramref name="seeds"/>, the slowest run
+    /// of each autopilot hand over them; the number of problems the runs found, each printed.
+    /// </summary>
+    private static int Report(List<LevelInspection> inspections, IReadOnlyList<int> seeds)
     {
-        var runs = play ? AutopilotRuns.Play(inspections) : [];
+        var runs = seeds.Count > 0 ? AutopilotRuns.Play(inspections, seeds) : [];
+        var problems = 0;
         foreach (var inspection in inspections)
         {
-            var run = runs.TryGetValue(inspection.File, out var line) ? line : "not played: the game's content folder holds other levels";
-            Console.WriteLine($"{inspection.Figures.Line()}  {MostShared(inspection, inspections)}{Environment.NewLine}    autopilot: {run}");
+            var played = runs.TryGetValue(inspection.File, out var levelRuns);
+            var line = played ? levelRuns!.Line() : "not played: the game's content folder holds other levels";
+            Console.WriteLine($"{inspection.Figures.Line()}  {MostShared(inspection, inspections)}{Environment.NewLine}    autopilot: {line}");
+            foreach (var problem in played ? levelRuns!.Problems() : [])
+            {
+                Console.WriteLine($"    PROBLEM {problem}");
+                problems++;
+            }
         }
+
+        return problems;
     }
 
     /// <summary>Which other level shares the most of this one's sequence of pieces, and how much.</summary>

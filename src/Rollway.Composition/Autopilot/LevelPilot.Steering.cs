@@ -41,6 +41,12 @@ public sealed partial class LevelPilot
     private const double Patience = 4;
     private const double TryFor = 1.5;
 
+    // A ball that gains no ground for this long while nothing is waited for is caught on something:
+    // it backs away along the track for a moment, then tries again.
+    private const double Stall = 1.5;
+    private const double BackOff = 0.6;
+    private const float BackSpeed = 2.5f;
+
     // Higher above the centreline than this the ball is taken to be in the air.
     private const float AirGap = 0.35f;
 
@@ -52,6 +58,9 @@ public sealed partial class LevelPilot
 
     private double waitingSince = -1;
     private double tryingUntil = -1;
+    private int furthest = -1;
+    private double gainedAt;
+    private double backingUntil = -1;
 
     private void Steer(GameManager game, MovingBall ball, RigidBody body)
     {
@@ -73,11 +82,16 @@ public sealed partial class LevelPilot
         var horizon = ObstacleLookBase + (ObstacleLookPerSpeed * speed);
         var passage = obstacles!.Plan(path, position, ball.ballRadius, speed, Lean(path, aim, ball), horizon, context.Clock.TimeAsDouble);
         var waiting = Waits(passage);
-        var wanted = WantedSpeed(game, path.PlannedSpeed(index), waiting ? passage.Distance : float.PositiveInfinity);
+        var backing = BacksOff(index, waiting);
+        var wanted = backing ? -BackSpeed : WantedSpeed(game, path.PlannedSpeed(index), waiting ? passage.Distance : float.PositiveInfinity);
         var push = ((Heading(path, aim, index, position, up, passage.Across) * wanted) - AlongGround(body.Velocity, up)) / Response;
         push -= AlongGround(SidePull(path, index, position, ball.gravityMultiply), up);
         var (x, y) = Swipe(ball, space, up, push, speed);
-        if (path.IsRunUp(index) && !waiting)
+        if (backing)
+        {
+            y = MathF.Max(y, GentlestBack);
+        }
+        else if (path.IsRunUp(index) && !waiting)
         {
             y = MathF.Max(y, 0f);
         }
@@ -130,6 +144,25 @@ public sealed partial class LevelPilot
         var lean = -Vector3.Dot(SidePull(path, path.Ahead(aim, LeanPreview), path.Position(aim), ball.gravityMultiply), path.Across(aim)) * LeanPerPull;
         var room = MathF.Max(path.PieceAt(aim).HalfWidth - ball.ballRadius - EdgeClearance, 0f);
         return Math.Clamp(lean, -room, room);
+    }
+
+    /// <summary>True while the ball backs away from whatever it is caught on.</summary>
+    private bool BacksOff(int index, bool waiting)
+    {
+        var now = context.Clock.TimeAsDouble;
+        if (index > furthest || waiting || now < backingUntil)
+        {
+            (furthest, gainedAt) = (Math.Max(index, furthest), index > furthest || waiting ? now : gainedAt);
+            return now < backingUntil;
+        }
+
+        if (now - gainedAt < Stall)
+        {
+            return false;
+        }
+
+        (backingUntil, gainedAt) = (now + BackOff, now + BackOff);
+        return true;
     }
 
     /// <summary>A player waits for a gap a while, then tries to get by anyway for a moment before waiting again.</summary>

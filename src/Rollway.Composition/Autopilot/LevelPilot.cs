@@ -178,6 +178,7 @@ public sealed partial class LevelPilot : IPointerSource
         }
 
         obstacles = TrackObstacles.Find(level, route);
+        furthest = -1;
         return true;
     }
 
@@ -194,6 +195,7 @@ public sealed partial class LevelPilot : IPointerSource
     {
         if (lastState == GameState.Play && state == GameState.Create)
         {
+            furthest = -1;
             hand.Lift();
             route!.Seat(ball.checkPoint, ball.Transform.Position);
         }

@@ -17,17 +17,17 @@ public class AutomaticSlider : Component
 
     /// <summary>Seconds for one run from 0 to 1; at least 0.01.</summary>
     [Stored]
-    internal float duration = 1f;
+    public float duration = 1f;
 
     [Stored]
     internal bool autoReverse;
 
     /// <summary>The event gets 3v² − 2v³ instead of v, easing in and out of the ends.</summary>
     [Stored]
-    internal bool smoothstep;
+    public bool smoothstep;
 
     [Stored]
-    internal SceneEvent<float> onValueChanged = new();
+    public SceneEvent<float> onValueChanged = new();
 
     internal float value;
 

@@ -9,11 +9,11 @@ namespace com.qzt.game;
 public class PositionInterpolator : Component
 {
     [Stored]
-    internal RigidBody? body;
+    public RigidBody? body;
 
     /// <summary>The offset from <see cref="from"/> reached at 1.</summary>
     [Stored]
-    internal Vector3 to;
+    public Vector3 to;
 
     internal Vector3 from;
 

@@ -63,15 +63,15 @@ public sealed partial class AutopilotTests : IDisposable
     [Fact]
     public void A_level_past_the_end_of_the_catalogue_plays_the_stored_level_its_cycle_gives()
     {
-        GameScene.Build(host.Context, level: 17);
+        GameScene.Build(host.Context, level: 41);
         var pilot = Install(null);
         host.Step();
         var catalogue = LevelManager.Instance!;
-        Assert.True(catalogue.levelCount < 17, "the catalogue has grown past level 17: pick a level past its end");
+        Assert.True(catalogue.levelCount < 41, "the catalogue has grown past level 41: pick a level past its end");
 
         Assert.Equal("Level_" + (catalogue.currentLevelId + 1) + "(Clone)", GameManager.Instance!.level!.SceneObject.Name);
         Assert.True(host.StepUntil(() => pilot.IsDone, 250 * Fps), pilot.FinalOutcome().Line);
-        Assert.Matches(@"^level 17 completed in \d+\.\d\d s \(restarts 0\)$", pilot.Outcome!.Line);
+        Assert.Matches(@"^level 41 completed in \d+\.\d\d s \(restarts 0\)$", pilot.Outcome!.Line);
     }
 
     [Fact]

@@ -24,6 +24,10 @@ internal static class ElementCounts
     public const string Figures = "figures";
     public const string JumpingProps = "jumping props";
     public const string FinishAreas = "smash finishes";
+    public const string JumpPads = "jump pads";
+    public const string Sliders = "sliders";
+    public const string CameraLocks = "camera locks";
+    public const string CameraBreaks = "camera breaks";
 
     public static Dictionary<string, int> Of(SceneObject root)
     {
@@ -34,8 +38,14 @@ internal static class ElementCounts
             CountZone(counts, zone);
         }
 
-        Count(counts, Boosters, Holders(root.GetComponentsInChildren<AccelerationZone>(true)) + root.GetComponentsInChildren<AccelerationPlatform>(true).Count);
-        Count(counts, Movers, root.GetComponentsInChildren<AutoAnimation>(true).Count + root.GetComponentsInChildren<AutomaticSlider>(true).Count + root.GetComponentsInChildren<PositionInterpolator>(true).Count);
+        var platforms = root.GetComponentsInChildren<AccelerationPlatform>(true);
+        var jumpPads = platforms.Count(p => p.jumpZone);
+        Count(counts, Boosters, Holders(root.GetComponentsInChildren<AccelerationZone>(true)) + platforms.Count - jumpPads);
+        Count(counts, JumpPads, jumpPads);
+        Count(counts, Movers, root.GetComponentsInChildren<AutoAnimation>(true).Count);
+
+        // A slider moves its block through an interpolator: one moving part.
+        Count(counts, Sliders, root.GetComponentsInChildren<AutomaticSlider>(true).Count);
         Count(counts, Hinges, root.GetComponentsInChildren<HingeJointAnimator>(true).Count);
         var figures = root.GetComponentsInChildren<CustomGravityRigidbodyCharacter>(true).Count;
         Count(counts, Figures, figures);
@@ -50,7 +60,7 @@ internal static class ElementCounts
         return counts;
     }
 
-    public static int MovingParts(IReadOnlyDictionary<string, int> counts) => Get(counts, Movers) + Get(counts, Hinges);
+    public static int MovingParts(IReadOnlyDictionary<string, int> counts) => Get(counts, Movers) + Get(counts, Sliders) + Get(counts, Hinges);
 
     public static int Get(IReadOnlyDictionary<string, int> counts, string kind) => counts.TryGetValue(kind, out var n) ? n : 0;
 
@@ -77,6 +87,8 @@ internal static class ElementCounts
             { ballAdd: true } => ExtraBalls,
             { useSplineAnimation: true } => Rides,
             { ballScaleBig: true } or { ballsScaleSmall: true } => SizeZones,
+            { cameraBreak: true } => CameraBreaks,
+            { cameraLockRotationY: true } => CameraLocks,
             _ => null,
         };
         if (kind is not null)

@@ -59,7 +59,7 @@ internal sealed record LevelFigures(
 
     /// <summary>The level in one line of the report.</summary>
     public string Line() => string.Create(CultureInfo.InvariantCulture,
-        $"{Name,-24} difficulty {Difficulty,5:0.0}  pieces {Pieces,2}  length {TrackLength,5:0} u  turn {TotalTurn,5:0}°  narrowest {NarrowestWidth:0.0} u  gaps {Gaps}  moving {MovingParts}  {ElementCounts.Describe(Elements)}");
+        $"{Name,-24} difficulty {Difficulty,5:0.00}  pieces {Pieces,2}  length {TrackLength,5:0} u  turn {TotalTurn,5:0}°  narrowest {NarrowestWidth:0.0} u  gaps {Gaps}  moving {MovingParts}  {ElementCounts.Describe(Elements)}");
 
     // The ball is carried along a ride: its bends and its width ask nothing of the player.
     private static HashSet<CurvePlatform> RidePieces(SceneObject root)

@@ -22,7 +22,7 @@ internal sealed class Level06 : ILevelDescription
         level.CheckPoint(out1, 2f);
         level.Style = TrackStyle.Kerbed(2.6f);
         var sweep = level.Straight(6);
-        level.Pusher(sweep, 3f, 3f);
+        level.Slider(sweep, 3.5f, 2.2f);
         level.Style = TrackStyle.Railed(2.5f);
         level.DeckMaterial = level.Kit.Materials.Platform2;
         var hill = level.Hill(5, 14f);

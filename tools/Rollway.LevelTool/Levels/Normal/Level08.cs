@@ -1,46 +1,52 @@
-using com.qzt.BezierCurve;
+using Rollway.Engine.Rendering;
 using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>A bonus ride: a long, rolling descent of linked bends with a coin gate on every straight.</summary>
+/// <summary>The long way round: doors, sliders, a jumping gem, leaning decks, boosters.</summary>
 internal sealed class Level08 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
-        level.Style = TrackStyle.Fenced(2.6f);
-        var start = level.Straight(8);
+        level.Style = TrackStyle.Fenced(2.62f);
+        var start = level.Straight(10);
         level.Start(start);
-        level.CoinLine(start, 2f, 4f, 2);
-        level.Booster(start, 5f, 2.5f);
-        var dive = level.Drop(6, 12f);
-        level.CoinLine(dive, 1f, 5f, 4);
-        level.Style = TrackStyle.HalfPipe(2.4f);
-        var left = level.Turn(13, -130f);
-        level.CoinArc(left, 1f, 11f, 6, 0.6f);
-        var mid = level.Straight(6);
-        level.CoinGate(mid, 3f);
-        level.CheckPoint(mid, 1f);
-        var right = level.Turn(13, 130f);
-        level.CoinArc(right, 1f, 11f, 6, 0.6f);
-        level.Style = TrackStyle.Railed(2.4f);
-        level.DeckMaterial = level.Kit.Materials.Platform3;
-        var dive2 = level.Drop(6, 14f);
-        level.CoinLine(dive2, 1f, 5f, 4, -0.5f);
-        var gateRun = level.Straight(7);
-        level.CoinGate(gateRun, 4f);
-        level.CheckPoint(gateRun, 1f);
-        level.Booster(gateRun, 5f, 2f);
-        var bend = level.Turn(9, -60f);
-        level.CoinArc(bend, 1f, 8f, 5, 0.6f);
-        level.BallPickup(bend, 5f, 0.5f);
-        var sway = level.SwayingPiece(new CurveData { length = 6 }, 0.4f, 3f);
-        level.CoinLine(sway, 1f, 5f, 4);
-        var home = level.Turn(10, 100f);
-        level.CoinArc(home, 1f, 9f, 5, 0.6f);
-        var run = level.Straight(8);
-        level.Figures(run, 2.5f, 4);
-        level.CoinGate(run, 5f, 30);
+        level.CoinLine(start, 4f, 9f, 4);
+        level.Style = TrackStyle.Fenced(2.32f);
+        var doors1 = level.Straight(9);
+        level.CheckPoint(doors1, 1f);
+        level.Swing(doors1, 4f);
+        level.Style = TrackStyle.Open(2.5f);
+        var guard2 = level.Straight(8);
+        level.CheckPoint(guard2, 1f);
+        level.Slider(guard2, 5f, 1.5f);
+        level.Style = TrackStyle.LowFenced(2.32f);
+        var bend3 = level.Turn(12, -130f);
+        level.CoinArc(bend3, 1f, 11f, 4, 0.4f);
+        level.Style = TrackStyle.Fenced(2.32f);
+        var yard4 = level.Straight(9);
+        level.CheckPoint(yard4, 1f);
+        level.JumpingGem(yard4, 5f, 0.5f, new Color(1f, 0.85f, 0.2f), new Color(0.1f, 0.3f, 0.8f), true);
+        level.Style = TrackStyle.HalfPipe(2.32f);
+        var lean5 = level.Twist(7, -22f);
+        level.CoinLine(lean5, 1f, 6f, 3, -0.4f);
+        level.Twist(7, 22f);
+        level.Style = TrackStyle.Railed(2.32f);
+        var bend6 = level.Turn(12, 70f);
+        level.CoinArc(bend6, 1f, 11f, 4, 0.4f);
+        level.Style = TrackStyle.Railed(2.32f);
+        var strip7 = level.Straight(8);
+        level.CheckPoint(strip7, 1f);
+        level.Booster(strip7, 3f, 2.5f);
+        level.Style = TrackStyle.Railed(2.32f);
+        var strip8 = level.Straight(8);
+        level.CheckPoint(strip8, 1f);
+        level.Booster(strip8, 3f, 2.5f);
+        level.Style = TrackStyle.Fenced(2.32f);
+        var run = level.Straight(9);
+        level.CheckPoint(run, 1f);
+        level.Key(run, 3f);
+        level.CoinGate(run, 6f);
         level.Finish();
     }
 }

@@ -3,45 +3,53 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Stepping stones: three short decks with jumps between them, then a winding half-pipe home.</summary>
+/// <summary>Crossroads: size gates, leaning decks, rides, bends.</summary>
 internal sealed class Level13 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
-        level.Style = TrackStyle.Fenced(2.3f);
-        var start = level.Straight(12);
+        level.Style = TrackStyle.Fenced(2.7f);
+        var start = level.Straight(10);
         level.Start(start);
-        level.CoinLine(start, 4f, 11f, 5);
-        for (var stone = 0; stone < 3; stone++)
-        {
-            level.Pitch(3, 8f);
-            level.Gap(2.5f + (0.5f * stone), 1f);
-            level.Style = stone == 1 ? TrackStyle.Open(2.4f) : TrackStyle.Kerbed(2.4f);
-            var deck = level.Straight(6);
-            level.CoinLine(deck, 1f, 5f, 3);
-            if (stone == 1)
-            {
-                level.CheckPoint(deck, 1f);
-            }
-        }
-
-        level.Style = TrackStyle.Fenced(2.2f);
-        level.DeckMaterial = level.Kit.Materials.Platform2;
-        var rest = level.SwayingPiece(new CurveData { length = 6 }, 0.45f, 2.8f);
-        level.CheckPoint(rest, 1f);
-        level.Style = TrackStyle.HalfPipe(2.2f);
-        var wind = level.Turn(9, 80f);
-        level.CoinArc(wind, 1f, 8f, 4, 0.5f);
-        var wind2 = level.Turn(9, -100f);
-        level.CoinArc(wind2, 1f, 8f, 4, 0.5f);
-        var wind3 = level.Turn(9, 80f);
-        level.Key(wind3, 5f);
-        level.Style = TrackStyle.Railed(2.2f);
-        var drop = level.Drop(6, 15f);
-        level.CoinLine(drop, 1f, 5f, 4);
-        var run = level.Straight(8);
+        level.CoinLine(start, 4f, 9f, 4);
+        level.Style = TrackStyle.Fenced(2.4f);
+        var gates1 = level.Straight(9);
+        level.CheckPoint(gates1, 1f);
+        level.GrowZone(gates1, 2f, 0.2f);
+        level.ShrinkZone(gates1, 7f, 0.35f);
+        level.Style = TrackStyle.HalfPipe(2.4f);
+        var bend2 = level.Turn(9, 110f);
+        level.CoinArc(bend2, 1f, 8f, 5, 0.4f);
+        level.Style = TrackStyle.Railed(2.4f);
+        var lean3 = level.Twist(6, 22f);
+        level.CameraLock(lean3, 0f, 6f);
+        level.CoinLine(lean3, 1f, 5f, 3, 0.4f);
+        level.Twist(6, -22f);
+        level.Style = TrackStyle.HalfPipe(2.4f);
+        var bend4 = level.Turn(13, -90f);
+        level.CoinArc(bend4, 1f, 12f, 4, 0.4f);
+        level.Style = TrackStyle.Fenced(2.4f);
+        var platform5 = level.Straight(6);
+        level.CheckPoint(platform5, 1f);
+        level.Ride(TrackStyle.Railed(1.8f), new CurveData { length = 10, angle = 90f }, new CurveData { length = 12, angle = -90f });
+        level.Style = TrackStyle.Fenced(2.4f);
+        var off6 = level.Straight(7);
+        level.CheckPoint(off6, 1f);
+        level.Style = TrackStyle.Fenced(2.4f);
+        var bend7 = level.Turn(13, -130f);
+        level.CoinArc(bend7, 1f, 12f, 4, 0.4f);
+        level.Style = TrackStyle.Fenced(2.4f);
+        var bend8 = level.Turn(10, 90f);
+        level.CoinArc(bend8, 1f, 9f, 4, 0.4f);
+        level.Style = TrackStyle.Fenced(2.4f);
+        var gates9 = level.Straight(9);
+        level.CheckPoint(gates9, 1f);
+        level.GrowZone(gates9, 2f, 0.2f);
+        level.ShrinkZone(gates9, 7f, 0.35f);
+        level.Style = TrackStyle.Fenced(2.4f);
+        var run = level.Straight(9);
         level.CheckPoint(run, 1f);
-        level.Swing(run, 4f, 1f);
+        level.Key(run, 3f);
         level.CoinGate(run, 6f);
         level.Finish();
     }

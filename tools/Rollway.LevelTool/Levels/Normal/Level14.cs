@@ -2,50 +2,46 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>The long climb: a climbing banked spiral, a crest on a bare deck and the fast way back down.</summary>
+/// <summary>Lean and pitch: rolling decks up a climb and down again, with doors on the level stretches.</summary>
 internal sealed class Level14 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
     {
-        level.Style = TrackStyle.Fenced(2.3f);
+        level.Style = TrackStyle.Fenced(2.4f);
         var start = level.Straight(10);
         level.Start(start);
         level.CoinLine(start, 4f, 9f, 4);
-        level.Style = TrackStyle.Railed(2.2f);
-        level.Pitch(5, 7f);
-        var spiral = level.Lay(new com.qzt.BezierCurve.CurveData { length = 22, angle = 200f, tilt = 14f });
-        level.CoinArc(spiral, 2f, 20f, 7, 0.4f);
-        level.Lay(new com.qzt.BezierCurve.CurveData { length = 5, angle = 20f, tilt = -14f });
-        level.Pitch(5, -7f);
-        level.Style = TrackStyle.Kerbed(2.3f);
-        level.DeckMaterial = level.Kit.Materials.Platform3;
-        var top = level.Straight(6);
-        level.CheckPoint(top, 1f);
-        level.Pusher(top, 4f, 2.2f);
-        level.Style = TrackStyle.Open(2.2f);
-        var crest = level.Hill(5, 10f);
-        level.CoinLine(crest, 1f, 4f, 3);
-        var bare = level.Straight(6);
-        level.Key(bare, 3f);
-        level.Style = TrackStyle.LowFenced(2.2f);
+        level.Style = TrackStyle.Railed(2.3f);
+        var up = level.Pitch(6, 12f);
+        level.CoinLine(up, 1f, 5f, 3);
+        var roll = level.Twist(8, -22f);
+        level.CoinLine(roll, 1f, 7f, 4, -0.5f);
+        level.Twist(8, 22f);
+        level.Pitch(6, -12f);
+        level.Style = TrackStyle.Fenced(2.3f);
+        var doors = level.Straight(10);
+        level.CheckPoint(doors, 1f);
+        level.Swing(doors, 4f);
+        level.Swing(doors, 8f, 1f);
+        var left = level.Turn(12, -130f);
+        level.CoinArc(left, 1f, 11f, 6, 0.5f);
+        level.Style = TrackStyle.HalfPipe(2.2f);
         var dive = level.Drop(8, 18f);
-        level.CoinLine(dive, 1f, 7f, 5);
-        var bend = level.Turn(10, -110f);
-        level.CoinArc(bend, 1f, 9f, 5, 0.4f);
-        level.Style = TrackStyle.Fenced(2.2f);
-        var flat = level.Straight(6);
+        level.CoinLine(dive, 1f, 7f, 4);
+        var right = level.Turn(10, 90f);
+        level.CoinArc(right, 1f, 9f, 5, 0.5f);
+        level.Style = TrackStyle.Kerbed(2.3f);
+        var flat = level.Straight(8);
         level.CheckPoint(flat, 1f);
-        level.Booster(flat, 3f, 2.5f);
-        level.Pitch(3, 9f);
-        level.Gap(3.5f, 1.5f);
-        var landing = level.Straight(7);
-        level.CheckPoint(landing, 3f);
-        level.Swing(landing, 5f);
-        var last = level.Turn(9, 60f);
-        level.CoinArc(last, 1f, 8f, 4, 0.4f);
-        var run = level.Straight(8);
-        level.Bombs(run, 3f, 3);
-        level.CoinGate(run, 6f);
+        level.Booster(flat, 4f, 2.5f);
+        level.GrowZone(flat, 2f, 0.2f);
+        level.Style = TrackStyle.Fenced(2.3f);
+        var curve = level.Turn(9, -50f);
+        level.Key(curve, 5f);
+        var run = level.Straight(9);
+        level.ShrinkZone(run, 1f, 0.35f);
+        level.CrateStack(run, 4f, 0.2f, 2);
+        level.CoinGate(run, 7f);
         level.Finish();
     }
 }
