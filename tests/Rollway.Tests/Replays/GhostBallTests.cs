@@ -66,12 +66,15 @@ public sealed class GhostBallTests
         }
 
         Assert.True(pilot.FinalOutcome().Completed, pilot.FinalOutcome().Line);
+
+        // The run is closed with the physics of its finishing frame; the ball may roll on after it.
+        var atFinish = PhysicsWorld.Of(host.Context).StateHash();
         host.Step();
         var card = Assert.Single(SceneObject.FindObjectsOfType<EndCardRecords>());
         Assert.True(card.watchButton!.ActiveSelf);
         card.WatchReplay();
         lastCard = (card.runTime!.GetComponent<TextLabel>()!.Text, card.best!.GetComponent<TextLabel>()!.Text, viewer.Files.SingleOrDefault());
-        Assert.Equal(PhysicsWorld.Of(host.Context).StateHash(), recorder.Last!.Recording.Header.PhysicsHash);
+        Assert.Equal(atFinish, recorder.Last!.Recording.Header.PhysicsHash);
         return recorder.Last.Recording.Header;
     }
 
