@@ -41,7 +41,8 @@ public sealed class ClearView : Component, ICameraCallbacks
 
     public void OnPreCull()
     {
-        if (game is not { movingBall: { } ball, levelsParent: { } level })
+        // Behind the freeze frame a new level's shapes are still going in; a look would build them all at once.
+        if (game is not { movingBall: { } ball, levelsParent: { } level } || game.Restart_UI is { ActiveSelf: true })
         {
             return;
         }
