@@ -55,7 +55,7 @@ public partial class GameManager
         HidePopups();
         SceneObject.DestroyImmediate(previous);
         LevelThemeManager.Instance?.SetLevelThemeChallenge(challenge);
-        StartRoutine(Resume());
+        StartRoutine(ResumeAfterSwitch());
     }
 
     /// <summary>Puts a freeze frame over the screen around an ad.</summary>
@@ -98,6 +98,18 @@ public partial class GameManager
             or GraphicsDeviceType.OpenGLCore or GraphicsDeviceType.Vulkan;
 
     private static QualitySettings EngineContextQuality() => Rollway.Engine.Core.EngineContext.Current.Quality;
+
+    /// <summary>
+    /// A switch's freeze: the templates the old level left unused are forgotten (a full collection)
+    /// on a frame of their own behind the picture, not on the switch frame; then it ends as any freeze.
+    /// </summary>
+    private System.Collections.IEnumerator ResumeAfterSwitch()
+    {
+        yield return null;
+        Context.Assets.UnloadUnusedAssets();
+        yield return null;
+        yield return StartRoutine(Resume());
+    }
 
     /// <summary>
     /// Ends every freeze frame: the level's collision shapes go in a share a frame behind it, then a
