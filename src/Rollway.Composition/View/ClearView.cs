@@ -41,13 +41,20 @@ public sealed class ClearView : Component, ICameraCallbacks
 
     public void OnPreCull()
     {
-        // Behind the freeze frame a new level's shapes are still going in; a look would build them all at once.
-        if (game is not { movingBall: { } ball, levelsParent: { } level } || game.Restart_UI is { ActiveSelf: true })
+        if (game is not { movingBall: { } ball, levelsParent: { } level })
         {
             return;
         }
 
         frame++;
+
+        // While a new level's shapes go in behind the freeze frame, a look would build them all at once
+        // and stall the window. Headless runs look as they always have, so they replay frame for frame.
+        if (Context.Renderer is not NullRenderer && PhysicsWorld.Of(Context).HasPendingWork)
+        {
+            return;
+        }
+
         var target = ball.Transform.Position;
         KeepOutOfSolids(target, ball.SceneObject);
         FindRenderers(level);

@@ -55,7 +55,7 @@ public partial class GameManager
         HidePopups();
         SceneObject.DestroyImmediate(previous);
         LevelThemeManager.Instance?.SetLevelThemeChallenge(challenge);
-        StartRoutine(ResumeAfterSwitch());
+        StartRoutine(Resume(forgetUnusedTemplates: true));
     }
 
     /// <summary>Puts a freeze frame over the screen around an ad.</summary>
@@ -100,22 +100,12 @@ public partial class GameManager
     private static QualitySettings EngineContextQuality() => Rollway.Engine.Core.EngineContext.Current.Quality;
 
     /// <summary>
-    /// A switch's freeze: the templates the old level left unused are forgotten (a full collection)
-    /// on a frame of their own behind the picture, not on the switch frame; then it ends as any freeze.
-    /// </summary>
-    private System.Collections.IEnumerator ResumeAfterSwitch()
-    {
-        yield return null;
-        Context.Assets.UnloadUnusedAssets();
-        yield return null;
-        yield return StartRoutine(Resume());
-    }
-
-    /// <summary>
     /// Ends every freeze frame: the level's collision shapes go in a share a frame behind it, then a
-    /// short real-time wait and one rendered frame, then the picture goes.
+    /// short real-time wait and one rendered frame, then the picture goes. After a switch, the first
+    /// frame of the wait forgets the templates the old level left unused (a full collection), so the
+    /// switch frame does not.
     /// </summary>
-    private System.Collections.IEnumerator Resume()
+    private System.Collections.IEnumerator Resume(bool forgetUnusedTemplates = false)
     {
         var physics = PhysicsWorld.Of(Context);
         while (!physics.PrepareAhead(ShapesPerFrame))
@@ -123,7 +113,15 @@ public partial class GameManager
             yield return null;
         }
 
-        yield return new WaitRealSeconds(ResumeDelay);
+        var clock = Context.Clock;
+        var lift = clock.RealtimeSinceStartup + ResumeDelay;
+        if (forgetUnusedTemplates)
+        {
+            yield return null;
+            Context.Assets.UnloadUnusedAssets();
+        }
+
+        yield return new WaitUntil(() => clock.RealtimeSinceStartup >= lift);
         yield return WaitEndOfFrame.Instance;
         if (Restart_UI != null)
         {
