@@ -69,8 +69,16 @@ public class LevelSwitchBenchmarks
             frames++;
         }
 
-        // The freeze lifts at the end of a frame; the next one runs the first physics step.
-        host.Step();
-        return frames + 1;
+        // The freeze lifts at the end of a frame; a 1/60 s frame owes no 0.02 s step, so the first
+        // physics step on the new level comes one or two frames later.
+        var clock = host.Context.Clock;
+        var steps = clock.PhysicsStepCount;
+        while (clock.PhysicsStepCount == steps)
+        {
+            host.Step();
+            frames++;
+        }
+
+        return frames;
     }
 }

@@ -47,6 +47,14 @@ public sealed class ClearView : Component, ICameraCallbacks
         }
 
         frame++;
+
+        // While a new level's shapes go in behind the freeze frame, a look would build them all at once
+        // and stall the window. Headless runs look as they always have, so they replay frame for frame.
+        if (Context.Renderer is not NullRenderer && PhysicsWorld.Of(Context).HasPendingWork)
+        {
+            return;
+        }
+
         var target = ball.Transform.Position;
         KeepOutOfSolids(target, ball.SceneObject);
         FindRenderers(level);

@@ -16,16 +16,13 @@ public static class AssetsLoader
 
     public static Level? GetLevelChallenge(int levelId) => GetLevel(ChallengeLevelPath + levelId);
 
-    /// <summary>Loads the level at <paramref name="path"/> now; null, with an error logged, when there is none.</summary>
+    /// <summary>
+    /// Loads the level at <paramref name="path"/> now; null, with an error logged, when there is none.
+    /// The templates it leaves unused are forgotten by the level switch, on a frame of their own.
+    /// </summary>
     /// <param name="path">Path inside the content folder, without the file extension.</param>
     /// <param name="async">Kept for callers that pass it; the load is always synchronous.</param>
-    public static Level? GetLevel(string path, bool async = false)
-    {
-        var assets = Assets;
-        var level = LevelOf(assets.LoadTemplate(path), path);
-        assets.UnloadUnusedAssets();
-        return level;
-    }
+    public static Level? GetLevel(string path, bool async = false) => LevelOf(Assets.LoadTemplate(path), path);
 
     /// <summary>
     /// A routine for the caller to run: loads the level at <paramref name="path"/> in the background and

@@ -55,7 +55,7 @@ public partial class GameManager
         HidePopups();
         SceneObject.DestroyImmediate(previous);
         LevelThemeManager.Instance?.SetLevelThemeChallenge(challenge);
-        StartRoutine(Resume());
+        StartRoutine(Resume(forgetUnusedTemplates: true));
     }
 
     /// <summary>Puts a freeze frame over the screen around an ad.</summary>
@@ -95,9 +95,11 @@ public partial class GameManager
 
     /// <summary>
     /// Ends every freeze frame: the level's collision shapes go in a share a frame behind it, then a
-    /// short real-time wait and one rendered frame, then the picture goes.
+    /// short real-time wait and one rendered frame, then the picture goes. After a switch, the first
+    /// frame of the wait forgets the templates the old level left unused (a full collection), so the
+    /// switch frame does not.
     /// </summary>
-    private System.Collections.IEnumerator Resume()
+    private System.Collections.IEnumerator Resume(bool forgetUnusedTemplates = false)
     {
         var physics = PhysicsWorld.Of(Context);
         while (!physics.PrepareAhead(ShapesPerFrame))
@@ -105,7 +107,15 @@ public partial class GameManager
             yield return null;
         }
 
-        yield return new WaitRealSeconds(ResumeDelay);
+        var clock = Context.Clock;
+        var lift = clock.RealtimeSinceStartup + ResumeDelay;
+        if (forgetUnusedTemplates)
+        {
+            yield return null;
+            Context.Assets.UnloadUnusedAssets();
+        }
+
+        yield return new WaitUntil(() => clock.RealtimeSinceStartup >= lift);
         yield return WaitEndOfFrame.Instance;
         if (Restart_UI != null)
         {
