@@ -17,7 +17,7 @@ public sealed class DesktopReplayViewer : IReplayViewer
     public bool Watch(string replayFile)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } program)
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet" && EntryProgram() is { } program)
         {
             start.ArgumentList.Add(program);
         }
@@ -37,4 +37,8 @@ public sealed class DesktopReplayViewer : IReplayViewer
             return false;
         }
     }
+
+    // Run through the dotnet host, the program is the entry assembly beside it (a single-file build has no assembly paths).
+    private static string? EntryProgram() =>
+        Assembly.GetEntryAssembly()?.GetName().Name is { } name && Path.Combine(AppContext.BaseDirectory, name + ".dll") is var path && File.Exists(path) ? path : null;
 }
