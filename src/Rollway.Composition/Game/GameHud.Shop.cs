@@ -30,6 +30,7 @@ internal sealed partial class GameHud
     private SceneObject? trailPage;
     private SceneObject? skyPage;
     private ShopPage shownPage;
+    private List<Sprite>? ballPictures;
 
     private void BuildShop()
     {
@@ -127,14 +128,23 @@ internal sealed partial class GameHud
         var lockMark = page.SceneObject.AddComponent<ShowcaseLockMark>();
         var padlock = UiWidgets.Icon(page, "Showcase Lock", widgets.Sprites.Lock, Middle, new Vector2(96f, 96f), StripMiddle - new Vector2(0f, 190f));
         (lockMark.scroller, lockMark.balls, lockMark.mark) = (scroller, balls, padlock.SceneObject);
-        var pictures = new List<Sprite>();
-        for (var i = 0; i < balls.Transform.ChildCount; i++)
+        WireShopPage(page, controller, BallPictures(balls), null);
+        return page.SceneObject;
+    }
+
+    /// <summary>One picture per ball in catalogue order, painted once for the shop and the end card's offer.</summary>
+    private List<Sprite> BallPictures(SceneObject balls)
+    {
+        if (ballPictures is null)
         {
-            pictures.Add(ItemPictures.Ball(balls.Transform.GetChild(i).SceneObject));
+            ballPictures = [];
+            for (var i = 0; i < balls.Transform.ChildCount; i++)
+            {
+                ballPictures.Add(ItemPictures.Ball(balls.Transform.GetChild(i).SceneObject));
+            }
         }
 
-        WireShopPage(page, controller, pictures, null);
-        return page.SceneObject;
+        return ballPictures;
     }
 
     private SceneObject BuildTrailPage(Transform shop, SceneObject trails)

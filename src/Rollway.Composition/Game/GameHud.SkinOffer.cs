@@ -61,7 +61,7 @@ internal sealed partial class GameHud
     }
 
     /// <summary>The offer's holder: one picture per ball in catalogue order, each sharing its ball's status by name.</summary>
-    private static void BuildOfferBalls(Transform panel)
+    private void BuildOfferBalls(Transform panel)
     {
         if (CharacterUnlockManager.Instance is not { } offer || CharacterManager.Instance is not { charactersTemplate: { } balls })
         {
@@ -69,10 +69,11 @@ internal sealed partial class GameHud
         }
 
         var holder = UiWidgets.Rect(panel, "Balls", new Vector2(0f, 0.5f), new Vector2(300f, 300f), new Vector2(40f, 0f));
+        var pictures = BallPictures(balls);
         for (var i = 0; i < balls.Transform.ChildCount; i++)
         {
             var ball = balls.Transform.GetChild(i).SceneObject;
-            var picture = UiWidgets.Icon(holder.Transform, ball.Name, ItemPictures.Ball(ball), Vector2.Zero, Vector2.Zero);
+            var picture = UiWidgets.Icon(holder.Transform, ball.Name, pictures[i], Vector2.Zero, Vector2.Zero);
             picture.GetComponent<RectTransform>()!.Stretch();
             var item = picture.SceneObject.AddComponent<Character>();
             var source = ball.GetComponent<Character>()!;
