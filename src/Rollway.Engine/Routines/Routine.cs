@@ -11,15 +11,19 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> frames = new();
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, bool pooled = false)
     {
         Owner = owner;
+        Pooled = pooled;
         frames.Push(body);
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Started without a handle for anyone to keep, so the scheduler may reuse it once it ends.</summary>
+    internal bool Pooled { get; }
 
     internal WaitKind Wait { get; set; }
 
@@ -46,6 +50,15 @@ public sealed class Routine
         frames.Clear();
         WaitCondition = null;
         WaitRoutine = null;
+    }
+
+    /// <summary>A pooled routine taken up again for a new body.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsRunning = true;
+        Wait = default;
+        frames.Push(body);
     }
 
     internal void Push(IEnumerator nested) => frames.Push(nested);

@@ -24,6 +24,9 @@ public partial class SoundManager : SceneSingleton<SoundManager>
 
     public int maxSimultaneousSounds = 7;
 
+    // Kept for reuse: effects play all through a run, and play must allocate nothing.
+    private DelayedCalls<Sound>? effectEnds;
+
     public AudioSource bgmSource = null!;
     public AudioSource sfxSource = null!;
     public AudioSource? specialSfxSource;
@@ -111,7 +114,7 @@ public partial class SoundManager : SceneSingleton<SoundManager>
     {
         if (!isSoundOff)
         {
-            StartRoutine(PlayEffect(sound, isSpecialSound, autoScaleVolume, maxVolumeScale));
+            PlayEffect(sound, isSpecialSound, autoScaleVolume, maxVolumeScale);
         }
     }
 
@@ -141,19 +144,19 @@ public partial class SoundManager : SceneSingleton<SoundManager>
         SetSoundOn(!isSoundOff);
     }
 
-    private IEnumerator PlayEffect(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale)
+    private void PlayEffect(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale)
     {
         if (sound.simultaneousPlayCount >= maxSimultaneousSounds)
         {
-            yield break;
+            return;
         }
 
         sound.simultaneousPlayCount++;
         var volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
         var source = isSpecialSound && specialSfxSource != null ? specialSfxSource : sfxSource;
         source.PlayOneShot(sound.clip, volume);
-        yield return new WaitSeconds(OverlapShare * sound.clip.Length);
-        sound.simultaneousPlayCount--;
+        effectEnds ??= new DelayedCalls<Sound>(static ended => ended.simultaneousPlayCount--);
+        effectEnds.Run(this, sound.PlayingFor(OverlapShare), sound);
     }
 
     private static void Hold(AudioSource? source, bool paused)

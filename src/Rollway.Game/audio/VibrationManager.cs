@@ -25,7 +25,8 @@ public class VibrationManager : SceneSingleton<VibrationManager>
     private readonly WaitSeconds lockOut = new(LockOutSeconds);
     // The saved switch holds 1 for on and 0 for off.
     private readonly SavedInt _isVibrationOff = new(VIBRATION_KEY);
-    private Routine? waitRoutine;
+    // Kept for reuse: pickups vibrate all through a run, and play must allocate nothing.
+    private DelayedCalls<VibrationManager>? lockOutEnds;
 
     public bool isVibrationOff => _isVibrationOff.Read(1) == 0;
 
@@ -41,8 +42,8 @@ public class VibrationManager : SceneSingleton<VibrationManager>
         }
 
         isWaiting = true;
-        StopRoutine(waitRoutine);
-        waitRoutine = StartRoutine(WaitLockOut());
+        lockOutEnds ??= new DelayedCalls<VibrationManager>(static manager => manager.isWaiting = false);
+        lockOutEnds.Run(this, lockOut, this);
         if ((uint)vibrateType < TapMilliseconds.Length)
         {
             TapVibrateCustom(TapMilliseconds[vibrateType]);
@@ -79,11 +80,5 @@ public class VibrationManager : SceneSingleton<VibrationManager>
     {
         isActive = true;
         SetVibrationOn(!isVibrationOff);
-    }
-
-    private IEnumerator WaitLockOut()
-    {
-        yield return lockOut;
-        isWaiting = false;
     }
 }

@@ -14,14 +14,41 @@ public partial class DetectionZone
     private const int CoinCueAmount = 10;
     private const float CoinCueVolume = 0.5f;
 
-    private IEnumerator EnterAfterDelay(Collider other)
+    // Kept for reuse: a zone reacts to every visit, and a visit in play must allocate nothing.
+    private DelayedCalls<(Collider Other, bool Entered)>? reactions;
+    private WaitSeconds? delay;
+
+    /// <summary>Reacts to what entered or left the zone after <see cref="invokeTime"/>, if it still exists then.</summary>
+    private void ReactLater(Collider other, bool entered)
     {
-        yield return new WaitSeconds(invokeTime);
-        if (!other)
+        reactions ??= new DelayedCalls<(Collider Other, bool Entered)>(React);
+        if (delay is null || delay.Seconds != invokeTime)
         {
-            yield break;
+            delay = new WaitSeconds(invokeTime);
         }
 
+        reactions.Run(this, delay, (other, entered));
+    }
+
+    private void React((Collider Other, bool Entered) visit)
+    {
+        if (!visit.Other)
+        {
+            return;
+        }
+
+        if (visit.Entered)
+        {
+            Entered(visit.Other);
+        }
+        else
+        {
+            Left(visit.Other);
+        }
+    }
+
+    private void Entered(Collider other)
+    {
         if (other.GetComponent<MovingBall>() is { } ball)
         {
             BallEntered(ball);
@@ -32,14 +59,8 @@ public partial class DetectionZone
         }
     }
 
-    private IEnumerator ExitAfterDelay(Collider other)
+    private void Left(Collider other)
     {
-        yield return new WaitSeconds(invokeTime);
-        if (!other)
-        {
-            yield break;
-        }
-
         if (other.GetComponent<MovingBall>() is { } ball)
         {
             if (cameraLockRotationY)

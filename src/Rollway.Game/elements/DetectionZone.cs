@@ -65,7 +65,7 @@ public partial class DetectionZone : Component, ITriggerListener
     {
         if (!IsInLayerMask(other.SceneObject, collisionIgnoreLayerMask))
         {
-            StartRoutine(EnterAfterDelay(other));
+            ReactLater(other, entered: true);
         }
     }
 
@@ -73,7 +73,7 @@ public partial class DetectionZone : Component, ITriggerListener
     {
         if (!IsInLayerMask(other.SceneObject, collisionIgnoreLayerMask))
         {
-            StartRoutine(ExitAfterDelay(other));
+            ReactLater(other, entered: false);
         }
     }
 

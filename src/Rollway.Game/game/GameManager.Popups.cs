@@ -23,6 +23,8 @@ public partial class GameManager
     private const float RatePromptDelay = 0.25f;
     private const int OfferLastStage = 3;
 
+    private static readonly WaitSeconds PraiseDelay = new(PraiseWait);
+
     private static readonly string[] OfferClips = [ClipOfferFirst, ClipOfferSecond, ClipOfferThird, ClipOfferLast];
 
     // The praise variant for a sum above each threshold, best first.
@@ -32,8 +34,17 @@ public partial class GameManager
     public void ShowExelentMenuUIWait(int coin)
     {
         exelentMenuUICoin += coin;
-        StopRoutine(exelentMenuUIRoutine);
-        exelentMenuUIRoutine = StartRoutine(PraiseAfterWait());
+        praises ??= new DelayedCalls<int>(PraiseIfLatest);
+        praises.Run(this, PraiseDelay, ++praiseTurn);
+    }
+
+    /// <summary>Only the last pickup's wait praises; the earlier ones' run out doing nothing.</summary>
+    private void PraiseIfLatest(int turn)
+    {
+        if (turn == praiseTurn)
+        {
+            Praise();
+        }
     }
 
     public void ShowExelentMenuUI(int id) => ShowVariant(exelentMenuUI, id);
@@ -190,9 +201,8 @@ public partial class GameManager
         DebugLog.Info("rateUsShow: " + (rating?.rateUsShow ?? 0));
     }
 
-    private IEnumerator PraiseAfterWait()
+    private void Praise()
     {
-        yield return new WaitSeconds(PraiseWait);
         var sum = exelentMenuUICoin;
         foreach (var (above, variant) in PraiseLevels)
         {
@@ -240,7 +250,7 @@ public partial class GameManager
     /// <summary>A checkpoint restart or a new level drops the praise still waiting.</summary>
     private void HidePopups()
     {
-        StopRoutine(exelentMenuUIRoutine);
+        praiseTurn++;
         exelentMenuUICoin = 0;
         exelentMenuUI?.SetActive(false);
         infoMenuUI?.SetActive(false);
