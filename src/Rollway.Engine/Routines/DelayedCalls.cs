@@ -7,10 +7,21 @@ namespace Rollway.Engine.Routines;
 /// A wait, then a call with an argument, run as a routine: what a routine that waits once and acts
 /// does, with its enumerators kept and reused, so each one started in play allocates nothing.
 /// </summary>
-public sealed class DelayedCalls<T>(Action<T> call)
+public sealed class DelayedCalls<T>
 {
-    private readonly Action<T> call = call;
+    private readonly Action<T> call;
     private readonly Stack<Pending> spare = new();
+
+    /// <param name="call">What to do after each wait.</param>
+    /// <param name="reserved">Calls made ready now, for as many as may wait at once, so even the first ones in play allocate nothing.</param>
+    public DelayedCalls(Action<T> call, int reserved = 0)
+    {
+        this.call = call;
+        for (var i = 0; i < reserved; i++)
+        {
+            spare.Push(new Pending(this));
+        }
+    }
 
     /// <summary>Calls back with <paramref name="argument"/> once <paramref name="wait"/> is over, unless the owner's routines stop first.</summary>
     public void Run(Component owner, WaitInstruction wait, T argument)

@@ -14,36 +14,41 @@ public partial class DetectionZone
     private const int CoinCueAmount = 10;
     private const float CoinCueVolume = 0.5f;
 
-    // Kept for reuse: a zone reacts to every visit, and a visit in play must allocate nothing.
+    // Made while the level is built and kept for reuse: a visit in play must allocate nothing.
     private DelayedCalls<(Collider Other, bool Entered)>? reactions;
     private WaitSeconds? delay;
 
     /// <summary>Reacts to what entered or left the zone after <see cref="invokeTime"/>, if it still exists then.</summary>
-    private void ReactLater(Collider other, bool entered)
+    private void ReactLater(Collider other, bool entered) => Reactions().Run(this, Delay(), (other, entered));
+
+    /// <summary>Room for the visit going in and the one coming out before either reaction ran.</summary>
+    private DelayedCalls<(Collider Other, bool Entered)> Reactions() =>
+        reactions ??= new DelayedCalls<(Collider Other, bool Entered)>(visit => React(visit.Other, visit.Entered), reserved: 2);
+
+    private WaitSeconds Delay()
     {
-        reactions ??= new DelayedCalls<(Collider Other, bool Entered)>(React);
         if (delay is null || delay.Seconds != invokeTime)
         {
             delay = new WaitSeconds(invokeTime);
         }
 
-        reactions.Run(this, delay, (other, entered));
+        return delay;
     }
 
-    private void React((Collider Other, bool Entered) visit)
+    private void React(Collider other, bool entered)
     {
-        if (!visit.Other)
+        if (!other)
         {
             return;
         }
 
-        if (visit.Entered)
+        if (entered)
         {
-            Entered(visit.Other);
+            Entered(other);
         }
         else
         {
-            Left(visit.Other);
+            Left(other);
         }
     }
 

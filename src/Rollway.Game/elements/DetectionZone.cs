@@ -88,10 +88,24 @@ public partial class DetectionZone : Component, ITriggerListener
 
     protected override void OnEnable() => EnableEvent.Invoke();
 
+    /// <summary>The events a visit raises are looked up, and its wait made, while the level is built, not in play.</summary>
+    private void PrepareReactions()
+    {
+        Delay();
+        Reactions();
+        ballTriggerEnter.Prepare();
+        ballTriggerExit.Prepare();
+        otherTriggerEnter.Prepare();
+        otherTriggerExit.Prepare();
+        customObjectTriggerEnter.Prepare();
+        customObjectTriggerExit.Prepare();
+    }
+
     protected override void OnDisable() => DisableEvent.Invoke();
 
     protected override void Start()
     {
+        PrepareReactions();
         if (useSplineAnimation)
         {
             BuildRideSamples();
