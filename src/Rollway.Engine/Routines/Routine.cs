@@ -9,13 +9,22 @@ namespace Rollway.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> frames = new();
+    // Room for a nested routine or three, made with the routine rather than on its first start.
+    private readonly Stack<IEnumerator> frames = new(4);
 
     internal Routine(Component owner, IEnumerator body, bool pooled = false)
     {
         Owner = owner;
         Pooled = pooled;
         frames.Push(body);
+    }
+
+    /// <summary>A pooled routine made ahead, ended until <see cref="Reuse"/> gives it a body.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        Pooled = true;
+        IsRunning = false;
     }
 
     public Component Owner { get; private set; }

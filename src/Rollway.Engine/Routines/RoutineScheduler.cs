@@ -17,7 +17,17 @@ public sealed class RoutineScheduler
     private readonly Stack<Routine> spare = new();
     private bool inEndOfFrame;
 
-    internal RoutineScheduler(GameClock clock) => this.clock = clock;
+    /// <summary>Routines made ahead for <see cref="Run"/>: more than a level in play keeps running at once.</summary>
+    private const int SpareAtStart = 64;
+
+    internal RoutineScheduler(GameClock clock)
+    {
+        this.clock = clock;
+        for (var i = 0; i < SpareAtStart; i++)
+        {
+            spare.Push(new Routine());
+        }
+    }
 
     public int RunningCount
     {

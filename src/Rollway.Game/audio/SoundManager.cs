@@ -22,6 +22,9 @@ public partial class SoundManager : SceneSingleton<SoundManager>
     /// <summary>A copy counts as playing for this share of its clip's length.</summary>
     private const float OverlapShare = 0.7f;
 
+    /// <summary>How many effects may be playing at once before the pool of their ends grows.</summary>
+    private const int EffectsAtOnce = 24;
+
     public int maxSimultaneousSounds = 7;
 
     // Kept for reuse: effects play all through a run, and play must allocate nothing.
@@ -140,6 +143,7 @@ public partial class SoundManager : SceneSingleton<SoundManager>
 
     protected override void Start()
     {
+        EffectEnds();
         SetMusicOn(!isMusicOff);
         SetSoundOn(!isSoundOff);
     }
@@ -155,9 +159,12 @@ public partial class SoundManager : SceneSingleton<SoundManager>
         var volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
         var source = isSpecialSound && specialSfxSource != null ? specialSfxSource : sfxSource;
         source.PlayOneShot(sound.clip, volume);
-        effectEnds ??= new DelayedCalls<Sound>(static ended => ended.simultaneousPlayCount--);
-        effectEnds.Run(this, sound.PlayingFor(OverlapShare), sound);
+        EffectEnds().Run(this, sound.PlayingFor(OverlapShare), sound);
     }
+
+    /// <summary>Made at start with room for a burst of effects at once, so the effects in play allocate nothing.</summary>
+    private DelayedCalls<Sound> EffectEnds() =>
+        effectEnds ??= new DelayedCalls<Sound>(static ended => ended.simultaneousPlayCount--, reserved: EffectsAtOnce);
 
     private static void Hold(AudioSource? source, bool paused)
     {

@@ -42,8 +42,7 @@ public class VibrationManager : SceneSingleton<VibrationManager>
         }
 
         isWaiting = true;
-        lockOutEnds ??= new DelayedCalls<VibrationManager>(static manager => manager.isWaiting = false);
-        lockOutEnds.Run(this, lockOut, this);
+        LockOutEnds().Run(this, lockOut, this);
         if ((uint)vibrateType < TapMilliseconds.Length)
         {
             TapVibrateCustom(TapMilliseconds[vibrateType]);
@@ -76,8 +75,13 @@ public class VibrationManager : SceneSingleton<VibrationManager>
         return this.vibrateType;
     }
 
+    /// <summary>Made at start: one lock-out waits at a time.</summary>
+    private DelayedCalls<VibrationManager> LockOutEnds() =>
+        lockOutEnds ??= new DelayedCalls<VibrationManager>(static manager => manager.isWaiting = false, reserved: 1);
+
     protected override void Start()
     {
+        LockOutEnds();
         isActive = true;
         SetVibrationOn(!isVibrationOff);
     }

@@ -20,6 +20,8 @@ public partial class GameManager
     /// <summary>Pickups closer together than this add up to one praise.</summary>
     public const float PraiseWait = 0.75f;
 
+    private const int PickupsInOneWait = 16;
+
     private const float RatePromptDelay = 0.25f;
     private const int OfferLastStage = 3;
 
@@ -34,9 +36,11 @@ public partial class GameManager
     public void ShowExelentMenuUIWait(int coin)
     {
         exelentMenuUICoin += coin;
-        praises ??= new DelayedCalls<int>(PraiseIfLatest);
-        praises.Run(this, PraiseDelay, ++praiseTurn);
+        Praises().Run(this, PraiseDelay, ++praiseTurn);
     }
+
+    /// <summary>Made at start with room for a row of pickups inside one wait.</summary>
+    private DelayedCalls<int> Praises() => praises ??= new DelayedCalls<int>(PraiseIfLatest, reserved: PickupsInOneWait);
 
     /// <summary>Only the last pickup's wait praises; the earlier ones' run out doing nothing.</summary>
     private void PraiseIfLatest(int turn)
@@ -62,7 +66,7 @@ public partial class GameManager
         var holder = Child(Child(Child(coinInfoMenuUI, 0), 0), 0);
         if (holder.GetComponent<TextLabel>() is { } label)
         {
-            label.Text = "+" + coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = PlusLabels.Of(coin);
         }
 
         holder.SetActive(true);
