@@ -30,6 +30,7 @@ public static class PlayedPhysics
         Enumerable.Range(1, 40).Select(n => n.ToString(CultureInfo.InvariantCulture))
             .Concat(Enumerable.Range(1, 8).Select(n => "c" + n.ToString(CultureInfo.InvariantCulture)));
 
+    /// <param name="name">A normal level's number, or c and a challenge's.</param>
     public static PlayedFigures Measure(string name)
     {
         var challenge = name.StartsWith('c') ? int.Parse(name[1..], CultureInfo.InvariantCulture) : (int?)null;
