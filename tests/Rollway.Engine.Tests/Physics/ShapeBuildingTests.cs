@@ -51,4 +51,36 @@ public class ShapeBuildingTests
         Assert.False(physics.HasPendingWork);
         Assert.True(ball.Position.Y < 0f);
     }
+
+    [Fact]
+    public void A_turning_deck_keeps_its_triangles_and_carries_the_ball()
+    {
+        using var host = Headless.Create();
+
+        // Under a turned level, far out, as a track piece is: world poses round differently every step.
+        var level = new SceneObject("level");
+        level.Transform.SetLocalPositionAndRotation(new Vector3(-21.7f, 3.3f, 8.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
+        var holder = new SceneObject("turning deck", level.Transform);
+        var middle = new Vector3(31.08f, -2.86f, -21.38f);
+        holder.Transform.Position = middle;
+        var grid = PhysicsScene.Grid("deck", 8);
+        grid.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        grid.Transform.LocalPosition = new Vector3(-4f, 0f, -4f);
+        var deck = holder.AddComponent<RigidBody>();
+        deck.IsKinematic = true;
+        var ball = PhysicsScene.Ball(middle + new Vector3(1f, 0.6f, 1f));
+        host.Step();
+        var firstTriangle = grid.Shapes[0];
+
+        for (var i = 1; i <= 120; i++)
+        {
+            deck.MovePosition(middle + new Vector3(0f, 0.001f * i, 0f));
+            deck.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f + (i * 0.0123f)));
+            host.Step();
+        }
+
+        Assert.Same(firstTriangle, grid.Shapes[0]);
+        Assert.InRange(ball.Position.Y - middle.Y, 0.6f, 0.64f);
+        Assert.InRange(Vector2.Distance(new Vector2(ball.Position.X, ball.Position.Z), new Vector2(middle.X, middle.Z)), 0.5f, 3f);
+    }
 }
