@@ -75,6 +75,21 @@ public sealed partial class AssetRegistry
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        ForgetFreedTemplates();
+    }
+
+    /// <summary>
+    /// As <see cref="UnloadUnusedAssets"/> without the wait: a background collection frees what
+    /// nothing references, while the caller's frame goes on; templates it already freed are forgotten.
+    /// </summary>
+    public void UnloadUnusedAssetsInBackground()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        ForgetFreedTemplates();
+    }
+
+    private void ForgetFreedTemplates()
+    {
         var unused = new List<string>();
         foreach (var (path, entry) in templates)
         {
