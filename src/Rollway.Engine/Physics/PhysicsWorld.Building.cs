@@ -22,25 +22,29 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Takes out retired bodies and builds waiting shapes until about <paramref name="shapeBudget"/>
-    /// shapes were handled, or <see cref="ShareTime"/> passed; true when nothing is left.
+    /// shapes were handled, or <see cref="ShareTime"/> passed (one body or collider at least); true
+    /// when nothing is left.
     /// </summary>
     public bool PrepareAhead(int shapeBudget)
     {
         var spent = 0;
         var deadline = ShareTime is { } time ? Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
-        while (spent < shapeBudget && Stopwatch.GetTimestamp() < deadline && retiring.TryDequeue(out var body))
+        var late = false;
+        while (spent < shapeBudget && !late && retiring.TryDequeue(out var body))
         {
             spent += body.Shapes.Count;
             world.Remove(body);
+            late = Stopwatch.GetTimestamp() >= deadline;
         }
 
-        while (spent < shapeBudget && Stopwatch.GetTimestamp() < deadline && unbuilt.TryDequeue(out var collider))
+        while (spent < shapeBudget && !late && unbuilt.TryDequeue(out var collider))
         {
             collider.QueuedForBuild = false;
             if (collider.Host is not null && collider.ShapeDirty)
             {
                 spent += collider.ShapeEstimate;
                 RebuildShapes(collider);
+                late = Stopwatch.GetTimestamp() >= deadline;
             }
         }
 
