@@ -11,6 +11,7 @@ public sealed partial class UiSystem
 {
     private readonly UiDrawList drawList = new();
     private UiRect screenRect;
+    private IReadOnlyList<Camera> cameras = [];
 
     /// <summary>The list built by the last <see cref="BuildDrawList"/>.</summary>
     public UiDrawList DrawList => drawList;
@@ -21,6 +22,7 @@ public sealed partial class UiSystem
         Layout(context);
         drawList.Clear();
         screenRect = new UiRect(0f, 0f, context.Screen.NativeWidth, context.Screen.NativeHeight);
+        cameras = context.Cameras.All;
         for (var i = 0; i < canvases.Count; i++)
         {
             AddTree(canvases[i].Transform, UiRect.Unbounded);
@@ -92,16 +94,29 @@ public sealed partial class UiSystem
         }
     }
 
-    // A render texture is a captured screen, opaque; upright or flipped, unturned, it fills the screen.
+    // A render texture no camera draws into is a captured screen, opaque; upright or flipped, unturned, it fills the screen.
     private bool HidesScreen(RawImage raw, RectTransform rect, UiRect clip, Color color)
     {
-        if (raw.Texture is not RenderTexture || color.A < 1f || raw.UvRect != new Vector4(0f, 0f, 1f, 1f) || !IsUnturned(rect.Transform.LocalToWorldMatrix))
+        if (raw.Texture is not RenderTexture picture || IsDrawnInto(picture) || color.A < 1f || raw.UvRect != new Vector4(0f, 0f, 1f, 1f) || !IsUnturned(rect.Transform.LocalToWorldMatrix))
         {
             return false;
         }
 
         var shown = rect.ScreenBounds().Intersect(clip);
         return shown.X <= screenRect.X && shown.Y <= screenRect.Y && shown.XMax >= screenRect.XMax && shown.YMax >= screenRect.YMax;
+    }
+
+    private bool IsDrawnInto(RenderTexture picture)
+    {
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture == picture)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsUnturned(Matrix4x4 toScreen) => MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 using Rollway.Engine.UI.Drawing;
 
@@ -50,12 +51,13 @@ public class UiDrawListTests
     }
 
     [Theory]
-    [InlineData(0f, 1f, false, true, true)]
-    [InlineData(0f, 1f, true, true, true)]
-    [InlineData(0f, 0.5f, false, true, false)]
-    [InlineData(10f, 1f, false, true, false)]
-    [InlineData(0f, 1f, false, false, false)]
-    public void Only_an_opaque_captured_picture_over_the_whole_screen_hides_the_scene(float inset, float alpha, bool flipped, bool captured, bool hides)
+    [InlineData(0f, 1f, false, true, false, true)]
+    [InlineData(0f, 1f, true, true, false, true)]
+    [InlineData(0f, 0.5f, false, true, false, false)]
+    [InlineData(10f, 1f, false, true, false, false)]
+    [InlineData(0f, 1f, false, false, false, false)]
+    [InlineData(0f, 1f, false, true, true, false)]
+    public void Only_an_opaque_captured_picture_over_the_whole_screen_hides_the_scene(float inset, float alpha, bool flipped, bool captured, bool drawnByACamera, bool hides)
     {
         using var ui = new UiScene(1080, 1920);
         UiScene.WithGraphic<Image>(UiScene.Element(ui.Canvas.Transform, "Menu", Vector2.Zero, new Vector2(200f, 200f)));
@@ -65,6 +67,10 @@ public class UiDrawListTests
         var picture = UiScene.WithGraphic<RawImage>(cover);
         picture.Texture = captured ? new RenderTexture(1080, 1920, 0) : new Texture2D(4, 4);
         picture.Color = new Color(1f, 1f, 1f, alpha);
+        if (drawnByACamera)
+        {
+            new SceneObject("Camera").AddComponent<Camera>().TargetTexture = (RenderTexture)picture.Texture;
+        }
 
         var shown = ui.Context.Ui.BuildDrawList(ui.Context).HidesScene;
         cover.SceneObject.SetActive(false);
