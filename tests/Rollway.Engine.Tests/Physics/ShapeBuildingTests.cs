@@ -1,4 +1,6 @@
 using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Hosting;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tests.Support;
@@ -28,6 +30,26 @@ public class ShapeBuildingTests
         host.Step(60);
 
         Assert.Equal(3, shares);
+        Assert.False(physics.HasPendingWork);
+        Assert.InRange(ball.Position.Y, 0.48f, 0.51f);
+    }
+
+    [Fact]
+    public void Shares_out_of_time_still_build_a_collider_each_and_the_step_finds_every_shape_in()
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ShapeShareTime = TimeSpan.Zero }) { FrameDelta = 0.02f };
+        for (var i = 0; i < 4; i++)
+        {
+            PhysicsScene.Grid("floor " + i, 10).Transform.Position = new Vector3(10f * (i % 2), 0f, 10f * (i / 2));
+        }
+
+        var physics = PhysicsWorld.Of(host.Context);
+        var firstShareDone = physics.PrepareAhead(int.MaxValue);
+        var secondShareDone = physics.PrepareAhead(int.MaxValue);
+        var ball = PhysicsScene.Ball(new Vector3(10.3f, 1f, 10.7f));
+        host.Step(60);
+
+        Assert.False(firstShareDone || secondShareDone);
         Assert.False(physics.HasPendingWork);
         Assert.InRange(ball.Position.Y, 0.48f, 0.51f);
     }
