@@ -13,6 +13,9 @@ public partial class TrackGravity
 
     private Vector3[] trace = [];
     private Vector3[] traceUp = [];
+    private Vector3[] traceAcross = [];
+    private Vector3[] traceAcrossTurn = [];
+    private Vector3[] traceTravel = [];
     private Vector3[] traceAxis = [];
     private float[] traceAlong = [];
     private Vector3 traceCentre;
@@ -23,10 +26,7 @@ public partial class TrackGravity
 
     private void Trace()
     {
-        var points = new List<Vector3>();
-        var ups = new List<Vector3>();
-        var forwards = new List<Vector3>();
-        var along = new List<float>();
+        var (points, ups, acrosses, travels, along) = (new List<Vector3>(), new List<Vector3>(), new List<Vector3>(), new List<Vector3>(), new List<float>());
         var inverse = Quaternion.Conjugate(Transform.Rotation);
         var origin = Transform.Position;
         foreach (var piece in platforms)
@@ -42,23 +42,42 @@ public partial class TrackGravity
             {
                 var sample = spline.GetSample(MathF.Min(d, spline.length));
                 var point = Vector3.Transform(frame.TransformPoint(sample.position) - origin, inverse);
-                var turn = inverse * frame.Rotation * sample.rotation;
                 var walked = points.Count == 0 ? 0f : along[^1] + Vector3.Distance(points[^1], point);
                 if (points.Count > 0 && walked - along[^1] < SamePoint)
                 {
                     continue;
                 }
 
+                var deck = inverse * frame.Rotation * sample.rotation * sample.roll;
                 points.Add(point);
-                ups.Add(Vector3.Normalize(Vector3.Transform(Vector3.UnitY, turn * sample.roll)));
-                forwards.Add(Vector3.Normalize(Vector3.Transform(Vector3.UnitX, turn)));
+                ups.Add(Vector3.Normalize(Vector3.Transform(Vector3.UnitY, deck)));
+                acrosses.Add(Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, deck)));
+                travels.Add(Vector3.Normalize(Vector3.Transform(Vector3.UnitX, deck)));
                 along.Add(walked);
             }
         }
 
-        (trace, traceUp, traceAlong) = ([.. points], [.. ups], [.. along]);
-        traceAxis = SwingAxes(Vector3.Transform(-base.GetGravity(Vector3.Zero), inverse), forwards);
+        (trace, traceUp, traceAcross, traceTravel, traceAlong) = ([.. points], [.. ups], [.. acrosses], [.. travels], [.. along]);
+        traceAcrossTurn = AcrossTurns();
+        traceAxis = SwingAxes(Vector3.Transform(-base.GetGravity(Vector3.Zero), inverse), travels);
         Bound();
+    }
+
+    /// <summary>
+    /// How fast the across direction turns per unit along the stretch at each point: on a rolling
+    /// deck a point off the centreline rides a surface tipped along the travel, and the pull must
+    /// follow that tip or one edge of the roll climbs and the other falls away.
+    /// </summary>
+    private Vector3[] AcrossTurns()
+    {
+        var turns = new Vector3[trace.Length];
+        for (var i = 0; i < turns.Length && turns.Length > 1; i++)
+        {
+            var (before, after) = (Math.Max(i - 1, 0), Math.Min(i + 1, turns.Length - 1));
+            turns[i] = (traceAcross[after] - traceAcross[before]) / (traceAlong[after] - traceAlong[before]);
+        }
+
+        return turns;
     }
 
     /// <summary>
@@ -66,7 +85,7 @@ public partial class TrackGravity
     /// and where the deck is level or upside down, the nearest point's that had one, so a deck
     /// rolled over the top keeps turning the way it rolled.
     /// </summary>
-    private Vector3[] SwingAxes(Vector3 up, List<Vector3> forwards)
+    private Vector3[] SwingAxes(Vector3 up, List<Vector3> travels)
     {
         var axes = new Vector3[trace.Length];
         var known = new bool[trace.Length];
@@ -74,7 +93,7 @@ public partial class TrackGravity
         for (var i = 0; i < axes.Length; i++)
         {
             var cross = Vector3.Cross(up, traceUp[i]);
-            (axes[i], known[i]) = cross.LengthSquared() >= AxisTooShort ? (Vector3.Normalize(cross), true) : (forwards[i], false);
+            (axes[i], known[i]) = cross.LengthSquared() >= AxisTooShort ? (Vector3.Normalize(cross), true) : (travels[i], false);
         }
 
         var first = Array.IndexOf(known, true);
@@ -128,9 +147,20 @@ public partial class TrackGravity
             return false;
         }
 
-        deckUp = Vector3.Transform(Vector3.Normalize(Vector3.Lerp(traceUp[segment], traceUp[segment + 1], t)), rotation);
+        var centre = Vector3.Lerp(trace[segment], trace[segment + 1], t);
+        deckUp = Vector3.Transform(SurfaceUp(segment, t, local - centre), rotation);
         swingAxis = Vector3.Transform(Vector3.Lerp(traceAxis[segment], traceAxis[segment + 1], t), rotation);
         return true;
+    }
+
+    /// <summary>The up of the deck's surface <paramref name="offset"/> from the centreline, tipped where the deck rolls.</summary>
+    private Vector3 SurfaceUp(int segment, float t, Vector3 offset)
+    {
+        var across = Vector3.Normalize(Vector3.Lerp(traceAcross[segment], traceAcross[segment + 1], t));
+        var travel = Vector3.Lerp(traceTravel[segment], traceTravel[segment + 1], t);
+        var turn = Vector3.Lerp(traceAcrossTurn[segment], traceAcrossTurn[segment + 1], t);
+        var up = Vector3.Cross(across, travel + (turn * Vector3.Dot(offset, across)));
+        return up.LengthSquared() > AxisTooShort ? Vector3.Normalize(up) : Vector3.Normalize(Vector3.Lerp(traceUp[segment], traceUp[segment + 1], t));
     }
 
     /// <summary>Which stretch of the centreline is nearest, how far along it, and how far off it.</summary>
