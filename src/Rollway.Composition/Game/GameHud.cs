@@ -30,6 +30,7 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private readonly List<Button> optionButtons = [];
     private readonly Dictionary<int, Action> backs = [];
     private Transform? pausePanel;
+    private SceneObject? noBalls;
     private TextLabel? tapPrompt;
 
     /// <summary>The buttons a tap key presses, a later one lying over an earlier one.</summary>
