@@ -7,7 +7,7 @@ namespace Rollway.Composition.Game;
 
 /// <summary>
 /// Esc (or a pad's Start) does on the desktop what the pause button and the resume button do: it pauses a level being
-/// played and resumes a paused one. Elsewhere it does nothing.
+/// played and resumes a paused one. In a sub-menu of the main menu it does what that menu's back button does. Elsewhere it does nothing.
 /// </summary>
 internal sealed class EscapeKey : Component
 {
@@ -15,10 +15,16 @@ internal sealed class EscapeKey : Component
 
     public OptionsPanel? options;
 
+    public IReadOnlyDictionary<int, Action>? backs;
+
     /// <summary>What one press of Esc does to <paramref name="manager"/>'s menus.</summary>
-    private static void Press(GameManager manager)
+    private void Press(GameManager manager)
     {
-        if (IsShown(manager.continueUI))
+        if (backs != null && backs.TryGetValue(manager.uiID, out var back))
+        {
+            back();
+        }
+        else if (IsShown(manager.continueUI))
         {
             manager.SetMenuUI(MenuId.Play);
         }

@@ -53,6 +53,18 @@ internal sealed partial class GameHud
         var leave = Layer("Skip Challenge", false);
         manager.skipLevelChallengeUI = leave.SceneObject;
         Say(Action(leave, "Leave", "skip.leave_challenge", Violet, Bottom, new Vector2(560f, 140f), new Vector2(0f, 400f), LeaveChallenge));
+        WaitUnderNoBalls(skip);
+        WaitUnderNoBalls(leave);
+    }
+
+    /// <summary>The last fall shows the offer and the out-of-balls panel at once: the offer waits under it, unseen, until retry.</summary>
+    private void WaitUnderNoBalls(Transform offer)
+    {
+        offer.SetSiblingIndex(noBalls!.Transform.GetSiblingIndex());
+        foreach (var graphic in offer.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.SceneObject.AddComponent<HiddenUnder>().cover = noBalls;
+        }
     }
 
     /// <summary>A video for coins on the main menu, filling its entry.</summary>

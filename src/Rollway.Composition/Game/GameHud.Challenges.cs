@@ -54,7 +54,7 @@ internal sealed partial class GameHud
         BuildReplayOffer(page, controller);
         Action(page, "Previous", "<", Violet, new Vector2(0f, 0f), new Vector2(160f, 130f), new Vector2(120f, 330f), list.PreviousPage);
         Action(page, "Next", ">", Violet, new Vector2(1f, 0f), new Vector2(160f, 130f), new Vector2(-120f, 330f), list.NextPage);
-        Say(Action(page, "Back", "challenges.back", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main)));
+        Say(Back(page, ChallengeListMenu, "challenges.back", new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main)));
     }
 
     /// <summary>Covers the list while the replay video is asked for; it pays a replay, anything else just closes.</summary>

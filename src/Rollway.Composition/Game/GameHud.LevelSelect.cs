@@ -34,7 +34,7 @@ internal sealed partial class GameHud
         Action(page, "Next", ">", Go, Top, new Vector2(160f, 120f), new Vector2(330f, -1205f), grid.NextPage);
         grid.field = LevelField(page, grid);
         Say(UiWidgets.Label(page, "Status", "levels.not_reached", 40, Top, new Vector2(900f, 60f), new Vector2(0f, -1480f))).Color = new Color(1f, 0.75f, 0.45f);
-        Say(Action(page, "Back", "levels.back", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main)));
+        Say(Back(page, LevelSelectMenu, "levels.back", new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main)));
     }
 
     /// <summary>One level of the page: its number and, under it, a small second line for what is known about it.</summary>

@@ -130,7 +130,7 @@ internal sealed partial class GameHud
     {
         var panel = Layer("No Balls", false);
         panel.SceneObject.AddComponent<Image>().Color = Dim;
-        manager.noBallslUI = panel.SceneObject;
+        manager.noBallslUI = noBalls = panel.SceneObject;
         tapPrompt!.SceneObject.AddComponent<HiddenUnder>().cover = panel.SceneObject;
         Say(Title(panel, "Headline", "no_balls.headline", 110, Middle, new Vector2(0f, 260f)));
         tapButtons.Add(Say(Action(panel, "Retry", "no_balls.retry", Warm, Middle, new Vector2(560f, 170f), new Vector2(0f, -20f), manager.RestartLevel)));

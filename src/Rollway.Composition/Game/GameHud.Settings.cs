@@ -27,7 +27,7 @@ internal sealed partial class GameHud
         (manager.vibrateOnBtn, manager.vibrateOffBtn) = SwitchRow(page, 2, "settings.vibration", () => switches.Flip(SettingsSwitches.Kind.Vibration));
         switches.game = manager;
         optionButtons.Add(Say(widgets.Button(page, "Options Button", "settings.options", ShopTint, Middle, new Vector2(560f, 140f), new Vector2(0f, -220f))));
-        Say(Action(page, "Back", "settings.back", Warm, Bottom, new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main)));
+        Say(Back(page, SettingsMenu, "settings.back", new Vector2(420f, 140f), new Vector2(0f, 180f), () => manager.SetMenuUI(MenuId.Main)));
     }
 
     /// <summary>A name on the left and, on the right, the pair of which exactly one shows: the switch's state, which a click flips.</summary>

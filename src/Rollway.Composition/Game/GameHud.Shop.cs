@@ -59,7 +59,7 @@ internal sealed partial class GameHud
         Say(Action(shop, "Balls Tab", "shop.balls", ShopTint, Top, new Vector2(300f, 120f), new Vector2(-320f, -340f), () => ShowShopPage(ShopPage.Balls)));
         Say(Action(shop, "Trails Tab", "shop.trails", ShopTint, Top, new Vector2(300f, 120f), new Vector2(0f, -340f), () => ShowShopPage(ShopPage.Trails)));
         Say(Action(shop, "Skies Tab", "shop.skies", ShopTint, Top, new Vector2(300f, 120f), new Vector2(320f, -340f), () => ShowShopPage(ShopPage.Skies)));
-        Say(Action(shop, "Back", "shop.back", Warm, Bottom, new Vector2(400f, 120f), new Vector2(0f, 40f), LeaveShop));
+        Say(Back(shop, ShopMenu, "shop.back", new Vector2(400f, 120f), new Vector2(0f, 40f), LeaveShop));
     }
 
     private enum ShopPage

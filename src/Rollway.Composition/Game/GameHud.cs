@@ -28,13 +28,18 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
     private RectTransform? purseCoin;
     private readonly List<Button> tapButtons = [];
     private readonly List<Button> optionButtons = [];
+    private readonly Dictionary<int, Action> backs = [];
     private Transform? pausePanel;
+    private SceneObject? noBalls;
     private TextLabel? tapPrompt;
 
     /// <summary>The buttons a tap key presses, a later one lying over an earlier one.</summary>
     public IReadOnlyList<Button> TapButtons => tapButtons;
 
     public OptionsPanel? Options { get; private set; }
+
+    /// <summary>What each sub-menu's back button does, by menu id, so Esc can do the same.</summary>
+    public IReadOnlyDictionary<int, Action> Backs => backs;
 
     public static GameHud Build(UiWidgets widgets, GameManager manager, Transform root)
     {
@@ -102,6 +107,12 @@ internal sealed partial class GameHud(UiWidgets widgets, GameManager manager, Tr
         var button = widgets.Button(parent, name, caption, color, anchor, size, offset);
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    private Button Back(Transform page, int menu, string caption, Vector2 size, Vector2 offset, Action back)
+    {
+        backs[menu] = back;
+        return Action(page, "Back", caption, Warm, Bottom, size, offset, back);
     }
 
     /// <summary>

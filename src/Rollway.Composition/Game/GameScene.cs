@@ -61,7 +61,7 @@ public static class GameScene
         game.animationUI = animation;
         var hud = GameHud.Build(new UiWidgets(sprites), game, canvas.Transform);
         var escape = canvas.AddComponent<EscapeKey>();
-        (escape.game, escape.options) = (game, hud.Options);
+        (escape.game, escape.options, escape.backs) = (game, hud.Options, hud.Backs);
         var menuKeys = canvas.AddComponent<MenuKeys>();
         (menuKeys.game, menuKeys.tapButtons) = (game, hud.TapButtons);
         canvas.AddComponent<DragCapture>().game = game;

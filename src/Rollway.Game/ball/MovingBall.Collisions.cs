@@ -61,6 +61,7 @@ public partial class MovingBall
         }
         else if (up > SteepLimit)
         {
+            shovedBySide |= other != null;
             if (groundContactCount == 0)
             {
                 connectedBody = other;

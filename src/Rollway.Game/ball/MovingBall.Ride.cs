@@ -179,6 +179,15 @@ public partial class MovingBall
         floorHome = null;
     }
 
+    /// <summary>A ball that goes mid-ride leaves its cart to the level, which still hides and removes it.</summary>
+    protected override void OnDestroy()
+    {
+        if (floorHome is { SceneObject.IsDestroyed: false })
+        {
+            ReturnFloor();
+        }
+    }
+
     /// <summary>Back under physics from the next step; the first contact restores the exit velocity.</summary>
     private void EndRide()
     {

@@ -10,14 +10,25 @@ public class ButtonColors : Component
     public Color enableColor = Color.White;
     public Color disableColor = Color.White;
 
-    public void Enable() => Paint(enableColor, clickable: true);
+    // Set while the image wears our unusable colour, which must not be taken for the usable one.
+    private bool disabled;
 
-    public void Disable() => Paint(disableColor, clickable: false);
+    public void Enable()
+    {
+        disabled = false;
+        Paint(enableColor, clickable: true);
+    }
+
+    public void Disable()
+    {
+        disabled = true;
+        Paint(disableColor, clickable: false);
+    }
 
     // The colour it has when switched on is its usable one; the button's own tints would fight ours.
     protected override void OnEnable()
     {
-        if (GetComponent<Image>() is { } image)
+        if (!disabled && GetComponent<Image>() is { } image)
         {
             enableColor = image.Color;
         }

@@ -21,8 +21,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     private double secondsAtHalfway;
     private double physicsAtHalfway;
     private LevelPilot? pilot;
-    private RunRecorder? recorder;
-    private Scene? ghostScene;
+    private SessionRecorder? recorder;
     private ReplayPlayer? player;
     private uint? replayHash;
     private double replayEndedAt;
@@ -96,11 +95,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
             context.Input.Source = pilot;
         }
 
-        if (recorder is not null && ghostScene != scene)
-        {
-            ghostScene = scene;
-            GhostBall.Build(recorder);
-        }
+        recorder?.TakeOver(scene);
     }
 
     public void FrameStarted() => FramesRun++;
@@ -176,7 +171,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     {
         if (replay is null)
         {
-            context.InputListener = recorder = recipe is GameSceneRecipe ? new RunRecorder(context) : null;
+            StartRecording(recipe);
             return;
         }
 
@@ -185,6 +180,18 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         context.Input.Source = player;
         context.Keys.Source = player;
         context.Steering.Pad = player;
+    }
+
+    private void StartRecording(ISceneRecipe recipe)
+    {
+        if (recipe is GameSceneRecipe)
+        {
+            recorder = SessionRecorder.ListenTo(context);
+        }
+        else
+        {
+            context.InputListener = null;
+        }
     }
 
     /// <summary>The autopilot's line for the replayed run, and whether it went as recorded: finished, in the same time and physics.</summary>

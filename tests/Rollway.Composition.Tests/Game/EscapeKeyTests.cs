@@ -36,6 +36,26 @@ public sealed class EscapeKeyTests : IDisposable
         Assert.False(game.continueUI.ActiveInHierarchy);
     }
 
+    // The shop, the challenge list, the settings and the level select.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Esc_in_a_sub_menu_goes_back_to_the_main_menu_as_its_back_button_does(int menu)
+    {
+        GameScene.Build(host.Context);
+        var game = GameManager.Instance!;
+        Assert.True(host.StepUntil(() => !game.Restart_UI!.ActiveSelf, 60));
+        game.SetMenuUI(menu);
+        host.Step(30);
+        var back = Rollway.Engine.Scenes.SceneObject.Find("Back")!;
+
+        PressEscape();
+        Assert.True(host.StepUntil(() => game.uiID == MenuId.Main && !back.ActiveInHierarchy, 120));
+        Assert.Equal(GameState.Create, game.gameState);
+    }
+
     private void PressEscape()
     {
         host.Keys.Tap(Key.Escape);

@@ -90,6 +90,17 @@ internal sealed class GameScreens : IDisposable
         yield return Settled("out of balls");
         game.RestartLevel();
         BackToMain();
+
+        game.TapToPlay();
+        while (game.health > 0)
+        {
+            game.Restart(null);
+            game.TapToPlay();
+        }
+
+        yield return Settled("out of balls after falls");
+        game.RestartLevel();
+        BackToMain();
     }
 
     public void Dispose()

@@ -11,7 +11,7 @@ namespace Rollway.Composition.Tests.Game;
 /// <summary>
 /// Every screen of the game, reached the way its menu id is: each visible label and button lies
 /// inside the canvas and clear of every other one drawn on the same screen (a full-screen shade
-/// hides what lies under it), in each language and window size.
+/// hides what lies under it, and over it only its own panel draws), in each language and window size.
 /// </summary>
 public sealed class MenuLayoutTests
 {
@@ -71,6 +71,7 @@ public sealed class MenuLayoutTests
         Assert.DoesNotContain("Tap To Play", live["menu 10"]);
         Assert.Equal("Less, More, Less, More, Change, Less, More, Less, More, Change, Change, Change, Back", live["options"]);
         Assert.Equal("Retry", live["out of balls"]);
+        Assert.Equal("Retry", live["out of balls after falls"]);
     }
 
     /// <summary>Buttons in drawing order that are shown and clickable, and that a click on their middle reaches.</summary>
@@ -91,16 +92,22 @@ public sealed class MenuLayoutTests
         var canvas = SceneObject.Find("Canvas")!.GetComponent<Canvas>()!;
         var area = canvas.ScreenArea;
         var drawn = new List<(string Name, UiRect Bounds)>();
+        Transform? shade = null;
         foreach (var graphic in context.Ui.BuildDrawList(context).Graphics)
         {
             var bounds = Clipped(graphic);
             if (IsShade(graphic, bounds, area))
             {
                 drawn.Clear();
+                shade = graphic.Transform;
             }
             else if (Counts(graphic) && bounds.Width > Tolerance && bounds.Height > Tolerance)
             {
                 drawn.Add((PathOf(graphic.SceneObject), bounds));
+                if (shade != null && !graphic.Transform.IsChildOf(shade) && !IsRaisedCounter(graphic))
+                {
+                    yield return $"{screen}: {PathOf(graphic.SceneObject)} is drawn over the shade of {PathOf(shade.SceneObject)}";
+                }
             }
         }
 
@@ -122,6 +129,9 @@ public sealed class MenuLayoutTests
             }
         }
     }
+
+    // The purse and the keys are raised over every panel, so they stay readable on the cards.
+    private static bool IsRaisedCounter(Graphic graphic) => PathOf(graphic.SceneObject).Split('/')[0] is "Coins" or "Keys";
 
     /// <summary>A label with text outside a button, or a button's own picture; the full-screen tap catcher is the screen itself.</summary>
     private static bool Counts(Graphic graphic)

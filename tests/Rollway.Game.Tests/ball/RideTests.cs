@@ -1,6 +1,7 @@
 using System.Numerics;
 using com.qzt.BezierCurve;
 using com.qzt.game.Tests.track;
+using Rollway.Engine.Events;
 using Rollway.Engine.Scenes;
 
 namespace com.qzt.game.Tests.ball;
@@ -105,6 +106,27 @@ public class RideTests
         Assert.True(MathF.Abs(Vector3.Dot(rig.Body.Position - last.position, up) - 0.5f) < 1e-3f);
         Assert.Null(floor.Transform.Parent);
         Assert.True(Vector3.Distance(path[1][5].position - (0.05f * up), floor.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void A_ball_gone_mid_ride_leaves_its_cart_to_the_ride_which_still_hides_it_as_the_level_goes()
+    {
+        using var rig = Ride(new Vector3(0f, 0.5f, 0f), 3f);
+        var ride = new SceneObject("Ride");
+        var cart = new SceneObject("Cart", ride.Transform);
+        new SceneObject("Marker", cart.Transform);
+        var zone = ride.AddComponent<DetectionZone>();
+        zone.DisableEvent.Bindings.Add(new SceneEventBinding { Target = cart, Method = nameof(SceneObject.SetActive), Argument = SceneEventArgument.Bool });
+        rig.Ball.splineAnimationFloor = cart;
+        rig.Step(3);
+        Assert.Same(rig.Ball.Transform, cart.Transform.Parent);
+
+        SceneObject.DestroyImmediate(rig.Ball.SceneObject);
+        Assert.False(cart.IsDestroyed);
+        Assert.Same(ride.Transform, cart.Transform.Parent);
+
+        SceneObject.DestroyImmediate(ride);
+        Assert.True(cart.IsDestroyed);
     }
 
     /// <summary>A ball that floats (no gravity source) riding three straight curves along +x from the origin.</summary>

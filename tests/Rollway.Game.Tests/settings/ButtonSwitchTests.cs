@@ -27,6 +27,23 @@ public sealed class ButtonSwitchTests : IDisposable
     }
 
     [Fact]
+    public void A_button_disabled_then_hidden_and_shown_again_looks_usable_once_enabled()
+    {
+        var (button, image) = NewButton("buy", null);
+        var usable = new Color(0.2f, 0.8f, 0.3f);
+        image.Color = usable;
+        var colors = button.SceneObject.AddComponent<ButtonColors>();
+        colors.disableColor = new Color(0.5f, 0.5f, 0.5f, 0.6f);
+
+        colors.Disable();
+        button.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(true);
+        colors.Enable();
+
+        Assert.Equal((usable, true), (image.Color, button.Interactable));
+    }
+
+    [Fact]
     public void A_switch_turns_every_active_button_below_it_at_any_depth_and_leaves_inactive_ones()
     {
         var root = new SceneObject("page");
