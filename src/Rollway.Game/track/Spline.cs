@@ -68,6 +68,15 @@ public class Spline
     public List<CurveSample> GetSamples(KeyframedCurve? scaleCurveY, KeyframedCurve? scaleCurveZ)
     {
         var path = new List<CurveSample>(PathSampleCount());
+        GetSamples(scaleCurveY, scaleCurveZ, path);
+        return path;
+    }
+
+    /// <summary>As <see cref="GetSamples(KeyframedCurve?, KeyframedCurve?)"/>, into <paramref name="path"/> (cleared first), so that a builder can keep one list.</summary>
+    public void GetSamples(KeyframedCurve? scaleCurveY, KeyframedCurve? scaleCurveZ, List<CurveSample> path)
+    {
+        path.Clear();
+        path.EnsureCapacity(PathSampleCount());
         for (var i = 0; i < samples.Count; i++)
         {
             var list = samples[i];
@@ -81,8 +90,6 @@ public class Spline
                 path.Add(new CurveSample(s.position, s.rotation, s.roll, new Vector3(0f, y, z), distance));
             }
         }
-
-        return path;
     }
 
     /// <summary>The sample at distance <paramref name="d"/> along the whole spline.</summary>
