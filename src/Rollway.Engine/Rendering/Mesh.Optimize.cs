@@ -71,7 +71,7 @@ public sealed partial class Mesh
             return channel.Length == 0 ? channel : [];
         }
 
-        var compacted = rented.Contains(channel) ? Rent<T>(kept) : new T[kept];
+        var compacted = IsRented(channel) ? Rent<T>(kept) : new T[kept];
         for (var i = 0; i < remap.Length; i++)
         {
             if (remap[i] >= 0)
@@ -106,7 +106,7 @@ public sealed partial class Mesh
         for (var s = 0; s < subMeshes.Count; s++)
         {
             var source = subMeshes[s];
-            var renumbered = rented.Contains(source) ? source : new int[source.Length];
+            var renumbered = IsRented(source) ? source : new int[source.Length];
             for (var i = 0; i < source.Length; i++)
             {
                 renumbered[i] = remap[source[i]];

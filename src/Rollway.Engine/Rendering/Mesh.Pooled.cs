@@ -9,7 +9,8 @@ namespace Rollway.Engine.Rendering;
 /// </summary>
 public sealed partial class Mesh
 {
-    private readonly List<Array> rented = [];
+    // Made on the first rent: most meshes never rent.
+    private List<Array>? rented;
 
     /// <summary>
     /// Gives the mesh pooled positions, normals, first uv channel and one sub-mesh of
@@ -52,12 +53,16 @@ public sealed partial class Mesh
     /// </summary>
     public void Release()
     {
-        foreach (var array in rented)
+        if (rented is not null)
         {
-            ReturnIfHeld(array);
+            foreach (var array in rented)
+            {
+                ReturnIfHeld(array);
+            }
+
+            rented.Clear();
         }
 
-        rented.Clear();
         vertices = [];
         normals = [];
         tangents = [];
@@ -80,7 +85,7 @@ public sealed partial class Mesh
         var array = MeshArrayPool<T>.Rent(length);
         if (array.Length > 0)
         {
-            rented.Add(array);
+            (rented ??= []).Add(array);
         }
 
         return array;
@@ -89,13 +94,15 @@ public sealed partial class Mesh
     // Storage the mesh replaces itself goes straight back when it was rented.
     private void HandBack<T>(T[] replaced)
     {
-        var at = rented.IndexOf(replaced);
+        var at = rented?.IndexOf(replaced) ?? -1;
         if (at >= 0)
         {
-            rented.RemoveAt(at);
+            rented!.RemoveAt(at);
             MeshArrayPool<T>.Return(replaced);
         }
     }
+
+    private bool IsRented(Array array) => rented?.Contains(array) == true;
 
     private void ReturnIfHeld(Array array)
     {
