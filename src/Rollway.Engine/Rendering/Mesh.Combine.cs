@@ -28,10 +28,7 @@ public sealed partial class Mesh
         TakeChannels(merged);
         foreach (var replaced in subMeshes)
         {
-            if (!triangles.Contains(replaced))
-            {
-                HandBack(replaced);
-            }
+            HandBack(replaced);
         }
 
         subMeshes.Clear();
@@ -125,13 +122,9 @@ public sealed partial class Mesh
         return instance.Mesh.subMeshes;
     }
 
+    // A copy even when nothing moves: the source's storage may be rented and handed back while this mesh still draws.
     private static int[] Shift(int[] triangles, int baseVertex)
     {
-        if (baseVertex == 0)
-        {
-            return triangles;
-        }
-
         var shifted = new int[triangles.Length];
         for (var i = 0; i < triangles.Length; i++)
         {
