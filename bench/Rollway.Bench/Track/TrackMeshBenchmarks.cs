@@ -10,7 +10,8 @@ namespace Rollway.Bench.Track;
 /// <summary>
 /// Building track meshes as a piece does when it is enabled (its spline, then every profile swept
 /// and merged): one long rail piece with the shipped 14-vertex profile, and every piece of the
-/// track gallery, at 1×, 4× and 16× their lengths so that the growth of the cost shows.
+/// track gallery, at 1×, 4× and 16× their lengths so that the growth of the cost shows. Compare
+/// the rail piece's allocation with its vertex data: 32 bytes a vertex (position, normal, uv).
 /// </summary>
 [MemoryDiagnoser]
 public class TrackMeshBenchmarks
@@ -20,6 +21,8 @@ public class TrackMeshBenchmarks
     private HeadlessHost host = null!;
     private CurvePlatform rail = null!;
     private List<CurvePlatform> gallery = [];
+    private Mesh? lastRail;
+    private Mesh?[] lastGallery = [];
 
     [Params(1, 4, 16)]
     public int Scale { get; set; }
@@ -35,6 +38,7 @@ public class TrackMeshBenchmarks
             piece.curveData.length *= Scale;
         }
 
+        lastGallery = new Mesh?[gallery.Count];
         rail = new CurvePlatform { curveData = new CurveData { length = RailLength * Scale, angle = 270f, directionAngle = 20f } };
         rail.platformShapes.Add(host.Context.Assets.Find<PlatformShape>("Rail"));
     }
@@ -42,16 +46,26 @@ public class TrackMeshBenchmarks
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
+    // A piece built again hands its last mesh's storage back, as an enabled piece does.
     [Benchmark(Baseline = true)]
-    public int RailPiece() => rail.GetMesh(rail.GetSpline()).VertexCount;
+    public int RailPiece()
+    {
+        var mesh = rail.GetMesh(rail.GetSpline());
+        lastRail?.Release();
+        lastRail = mesh;
+        return mesh.VertexCount;
+    }
 
     [Benchmark]
     public int Gallery()
     {
         var vertices = 0;
-        foreach (var piece in gallery)
+        for (var i = 0; i < gallery.Count; i++)
         {
-            vertices += piece.GetMesh(piece.GetSpline()).VertexCount;
+            var mesh = gallery[i].GetMesh(gallery[i].GetSpline());
+            lastGallery[i]?.Release();
+            lastGallery[i] = mesh;
+            vertices += mesh.VertexCount;
         }
 
         return vertices;

@@ -22,6 +22,12 @@ public sealed class GalleryMaterials
 
     public Material FinishBanner1 { get; } = new("Finish Banner 1");
 
+    /// <summary>
+    /// The finish checks on the wide faces of the finish wall (6.8 × 1) and the gate's beam (7 × 0.6):
+    /// tiled so that the squares stay square, half a unit each, where a stretched board reads as stripes.
+    /// </summary>
+    public Material FinishWall1 { get; } = new("Finish Wall 1") { TextureScale = new System.Numerics.Vector2(3.4f, 0.5f) };
+
     public Material Arrow1 { get; } = new("Arrow 1") { Shader = ShaderKind.Unlit };
 
     /// <summary>The finish cubes' looks, big and small in matching pairs: the same in every theme, so the cubes stand out.</summary>
@@ -38,7 +44,7 @@ public sealed class GalleryMaterials
     public Material PlainGround { get; } = new("Plain Ground") { MainColor = new Color(0.36f, 0.39f, 0.45f) };
 
     /// <summary>The materials level pieces wear; the theme manager recolours them per theme.</summary>
-    public IEnumerable<Material> LevelSlots => [Platform1, Platform2, Platform3, Fence1, Fence2, Fence3, Banner1, FinishBanner1, Arrow1, .. Cubes1, .. Cubes2];
+    public IEnumerable<Material> LevelSlots => [Platform1, Platform2, Platform3, Fence1, Fence2, Fence3, Banner1, FinishBanner1, FinishWall1, Arrow1, .. Cubes1, .. Cubes2];
 
     public void Hand(LevelThemeManager manager)
     {
@@ -50,6 +56,7 @@ public sealed class GalleryMaterials
         manager.fenceMaterials3.Add(Fence3);
         manager.bannerMaterials1.Add(Banner1);
         manager.finishBannerMaterials1.Add(FinishBanner1);
+        manager.finishBannerMaterials1.Add(FinishWall1);
         manager.arrowMaterials1.Add(Arrow1);
         manager.cubeMaterials1.AddRange(Cubes1);
         manager.cubeMaterials2.AddRange(Cubes2);

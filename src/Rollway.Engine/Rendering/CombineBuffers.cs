@@ -2,20 +2,20 @@ using System.Numerics;
 
 namespace Rollway.Engine.Rendering;
 
-/// <summary>The channels of a combination, filled source by source.</summary>
+/// <summary>The channels of a combination, rented for the mesh they go into and filled source by source.</summary>
 internal sealed class CombineBuffers
 {
-    public CombineBuffers(CombineLayout layout)
+    public CombineBuffers(CombineLayout layout, Mesh target)
     {
         var count = layout.VertexCount;
-        Positions = new Vector3[count];
-        Normals = layout.Normals ? new Vector3[count] : [];
-        Tangents = layout.Tangents ? new Vector4[count] : [];
-        Colors = layout.Colors ? new Color[count] : [];
+        Positions = target.Rent<Vector3>(count);
+        Normals = layout.Normals ? target.Rent<Vector3>(count) : [];
+        Tangents = layout.Tangents ? target.Rent<Vector4>(count) : [];
+        Colors = layout.Colors ? target.Rent<Color>(count) : [];
         Uvs = new Vector2[Mesh.UvChannelCount][];
         for (var channel = 0; channel < Mesh.UvChannelCount; channel++)
         {
-            Uvs[channel] = (layout.UvChannels & (1 << channel)) != 0 ? new Vector2[count] : [];
+            Uvs[channel] = (layout.UvChannels & (1 << channel)) != 0 ? target.Rent<Vector2>(count) : [];
         }
     }
 

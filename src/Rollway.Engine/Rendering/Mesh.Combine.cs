@@ -16,44 +16,100 @@ public sealed partial class Mesh
     {
         var layout = CombineLayout.Of(combine);
         RequireAddressable(layout.VertexCount, indexFormat);
-        var merged = new CombineBuffers(layout);
+        var merged = new CombineBuffers(layout, this);
+        var baseVertex = 0;
+        foreach (var instance in combine)
+        {
+            merged.CopyVertices(instance.Mesh, baseVertex, useMatrices ? instance.Transform : Matrix4x4.Identity);
+            baseVertex += instance.Mesh.VertexCount;
+        }
+
+        List<int[]> triangles = mergeSubMeshes ? [MergedTriangles(combine)] : SeparateTriangles(combine);
+        TakeChannels(merged);
+        foreach (var replaced in subMeshes)
+        {
+            HandBack(replaced);
+        }
+
+        subMeshes.Clear();
+        subMeshes.AddRange(triangles);
+        blendShapes.Clear();
+        allTriangles = null;
+        Version++;
+        RecalculateBounds();
+    }
+
+    // Storage the combination replaces is handed back only after every source has been read: this mesh may be one.
+    private void TakeChannels(CombineBuffers merged)
+    {
+        HandBack(Swap(ref vertices, merged.Positions));
+        HandBack(Swap(ref normals, merged.Normals));
+        HandBack(Swap(ref tangents, merged.Tangents));
+        HandBack(Swap(ref colors, merged.Colors));
+        for (var channel = 0; channel < UvChannelCount; channel++)
+        {
+            HandBack(Swap(ref uvs[channel], merged.Uvs[channel]));
+        }
+    }
+
+    private static T[] Swap<T>(ref T[] field, T[] value)
+    {
+        var previous = field;
+        field = value;
+        return previous;
+    }
+
+    // Every source's triangles shifted by its first vertex, written straight into one rented array.
+    private int[] MergedTriangles(ReadOnlySpan<CombineInstance> combine)
+    {
+        var total = 0;
+        foreach (var instance in combine)
+        {
+            foreach (var triangles in SubMeshesOf(instance))
+            {
+                total += triangles.Length;
+            }
+        }
+
+        var merged = Rent<int>(total);
+        var at = 0;
+        var baseVertex = 0;
+        foreach (var instance in combine)
+        {
+            foreach (var triangles in SubMeshesOf(instance))
+            {
+                for (var i = 0; i < triangles.Length; i++)
+                {
+                    merged[at++] = triangles[i] + baseVertex;
+                }
+            }
+
+            baseVertex += instance.Mesh.VertexCount;
+        }
+
+        return merged;
+    }
+
+    private static List<int[]> SeparateTriangles(ReadOnlySpan<CombineInstance> combine)
+    {
         var parts = new List<int[]>();
         var baseVertex = 0;
         foreach (var instance in combine)
         {
-            var source = instance.Mesh;
-            merged.CopyVertices(source, baseVertex, useMatrices ? instance.Transform : Matrix4x4.Identity);
             foreach (var triangles in SubMeshesOf(instance))
             {
                 parts.Add(Shift(triangles, baseVertex));
             }
 
-            baseVertex += source.VertexCount;
+            baseVertex += instance.Mesh.VertexCount;
         }
 
-        vertices = merged.Positions;
-        normals = merged.Normals;
-        tangents = merged.Tangents;
-        colors = merged.Colors;
-        for (var channel = 0; channel < UvChannelCount; channel++)
+        if (parts.Count == 0)
         {
-            uvs[channel] = merged.Uvs[channel];
+            parts.Add([]);
         }
 
-        subMeshes.Clear();
-        if (mergeSubMeshes || parts.Count == 0)
-        {
-            subMeshes.Add(Concatenate(parts));
-        }
-        else
-        {
-            subMeshes.AddRange(parts);
-        }
-
-        blendShapes.Clear();
-        allTriangles = null;
-        Version++;
-        RecalculateBounds();
+        return parts;
     }
 
     private static IEnumerable<int[]> SubMeshesOf(CombineInstance instance)
@@ -66,13 +122,9 @@ public sealed partial class Mesh
         return instance.Mesh.subMeshes;
     }
 
+    // A copy even when nothing moves: the source's storage may be rented and handed back while this mesh still draws.
     private static int[] Shift(int[] triangles, int baseVertex)
     {
-        if (baseVertex == 0)
-        {
-            return triangles;
-        }
-
         var shifted = new int[triangles.Length];
         for (var i = 0; i < triangles.Length; i++)
         {

@@ -7,7 +7,8 @@ public sealed partial class Mesh
 {
     /// <summary>
     /// Drops the vertices no triangle uses and renumbers the rest, keeping their order, so that
-    /// nothing unused is uploaded. Every channel and blend shape follows.
+    /// nothing unused is uploaded. Every channel and blend shape follows; rented storage that is
+    /// compacted goes back to the pool.
     /// </summary>
     public void Optimize()
     {
@@ -63,14 +64,14 @@ public sealed partial class Mesh
         return count;
     }
 
-    private static T[] Compact<T>(T[] channel, int[] remap, int kept)
+    private T[] Compact<T>(T[] channel, int[] remap, int kept)
     {
         if (channel.Length != remap.Length)
         {
             return channel.Length == 0 ? channel : [];
         }
 
-        var compacted = new T[kept];
+        var compacted = IsRented(channel) ? Rent<T>(kept) : new T[kept];
         for (var i = 0; i < remap.Length; i++)
         {
             if (remap[i] >= 0)
@@ -79,6 +80,7 @@ public sealed partial class Mesh
             }
         }
 
+        HandBack(channel);
         return compacted;
     }
 
@@ -104,7 +106,7 @@ public sealed partial class Mesh
         for (var s = 0; s < subMeshes.Count; s++)
         {
             var source = subMeshes[s];
-            var renumbered = new int[source.Length];
+            var renumbered = IsRented(source) ? source : new int[source.Length];
             for (var i = 0; i < source.Length; i++)
             {
                 renumbered[i] = remap[source[i]];

@@ -44,8 +44,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#4B2F7A", "#6C4BA0", 101);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#F5C542", "#FFF1C2"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#5A3A96", "#6C4BA8"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#D9A520"), null);
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), DeckBands("#53348F", "#7351AF"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), DeckBands("#EDB934", "#C5910C"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#F5C542", "#3D2466"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#F5C542"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#B8860B"), null);

@@ -12,8 +12,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#6CB44E", "#92C26A", 11);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#9A2E2E", "#BF7052"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#B8652E", "#A95426"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#7A3F1E", "#6B3418"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), DeckBands("#C06E32", "#A14B22"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), DeckBands("#844722", "#602C14"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#2BB3A3", "#E8FFF8"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#35C2B0"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#1E8C80"), null);
@@ -30,8 +30,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#D9B994", "#E6CFAE", 23);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#5E2A1E", "#C4A27E"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#A8432E", "#933626"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#6A2A1C", "#5A2317"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), DeckBands("#B24932", "#893022"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), DeckBands("#7A3121", "#4A1C12"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#1F6F78", "#F4E6CC"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#2A8A93"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#184F57"), null);
@@ -48,8 +48,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#CFE0EE", "#FFFFFF", 37);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#3B4BA8", "#6C82E0"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#88B0E5", "#6994D6"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#334090", "#2C367E"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), DeckBands("#8EB6E8", "#638ED3"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), DeckBands("#3949A0", "#262D6E"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#36C5F0", "#FFFFFF"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#5AD2F4"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#1C8DB8"), null);
@@ -66,8 +66,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#B3A7CA", "#CAC1DA", 41);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#20594D", "#528F7B"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#C8397A", "#C9588C"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#2F8A70", "#297A63"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), DeckBands("#C7256E", "#CA6C98"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), DeckBands("#339478", "#25705B"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FF5FA2", "#FFFFFF"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#FF7FB6"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#D94384"), null);
@@ -84,8 +84,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#0C0809", "#241816", 53);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#4A4A52", "#60606A"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#F9CE8E", "#FAE0AB"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#5A5A5F", "#4E4E54"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), DeckBands("#F8B96D", "#FBF5CC"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), DeckBands("#636367", "#45454C"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FFC93C", "#2A2A31"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#FFB020"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#C77A00"), null);
@@ -102,8 +102,8 @@ public sealed partial class ThemeCatalog
         theme.groundColor = Hex("#FFFFFF");
         theme.groundTexture = Ground("#101836", "#1F2D5C", 67);
         (theme.platformTexture1Color, theme.platformTexture1) = (Hex("#FFFFFF"), TrackTiles("#24E0F0", "#1A1F3A"));
-        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), Bands("#5D67B1", "#4E589C"));
-        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), Bands("#2EB2CE", "#2B9CB9"));
+        (theme.platformTexture2Color, theme.platformTexture2) = (Hex("#FFFFFF"), DeckBands("#646EBA", "#475193"));
+        (theme.platformTexture3Color, theme.platformTexture3) = (Hex("#FFFFFF"), DeckBands("#2FBBD6", "#2A93B1"));
         (theme.fenceTexture1Color, theme.fenceTexture1) = (Hex("#FFFFFF"), Bands("#FF3FD0", "#2A1F4A"));
         (theme.fenceTexture2Color, theme.fenceTexture2) = (Hex("#E040C8"), null);
         (theme.fenceTexture3Color, theme.fenceTexture3) = (Hex("#9A2A8C"), null);

@@ -38,6 +38,11 @@ public sealed partial class ThemeCatalog
     private static Texture2D Bands(string first, string second, int stripes = 4) =>
         ProceduralTextures.Stripes(PatternSize, PatternSize, stripes, Hex(first), Hex(second));
 
+    // A deck reads one narrow column of u across its width (see TrackAtlas), so its bands must change
+    // along v, the distance travelled: two a unit, the rhythm of the tiled decks.
+    private static Texture2D DeckBands(string first, string second) =>
+        ProceduralTextures.Stripes(PatternSize, PatternSize, 2, Hex(first), Hex(second), vertical: false);
+
     private static Texture2D Ground(string low, string high, int seed) =>
         NoiseTextures.Mottle(GroundSize, 8, Hex(low), Hex(high), seed);
 

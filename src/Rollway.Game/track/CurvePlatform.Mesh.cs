@@ -49,6 +49,13 @@ public partial class CurvePlatform
 
         var merged = new Mesh { IndexFormat = ProfileSweep.IndexFormatFor(vertexCount) };
         merged.CombineMeshes(instances, mergeSubMeshes: true, useMatrices: false);
+
+        // The swept parts were only steps on the way: their storage serves the next sweep.
+        foreach (var part in parts)
+        {
+            part.Release();
+        }
+
         return merged;
     }
 

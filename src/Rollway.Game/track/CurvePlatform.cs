@@ -27,6 +27,9 @@ public partial class CurvePlatform : Component
 
     public CurveData curveData = new();
 
+    // The mesh this piece last built and handed out: its pooled storage goes back when it is replaced or the piece goes.
+    private Mesh? built;
+
     /// <summary>Builds and hands out a new mesh along <paramref name="spline"/>, or along the piece's own spline when none is given.</summary>
     public void Setup(Spline? spline)
     {
@@ -46,6 +49,9 @@ public partial class CurvePlatform : Component
         {
             collider.SharedMesh = mesh;
         }
+
+        built?.Release();
+        built = mesh;
     }
 
     /// <summary>The piece as <c>curveData.length</c> equal one-unit segments turning in one plane.</summary>
@@ -75,4 +81,10 @@ public partial class CurvePlatform : Component
     }
 
     protected override void OnEnable() => Setup(null);
+
+    protected override void OnDestroy()
+    {
+        built?.Release();
+        built = null;
+    }
 }

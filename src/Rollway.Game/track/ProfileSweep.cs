@@ -6,42 +6,57 @@ namespace com.qzt.BezierCurve;
 /// <summary>
 /// Sweeps one profile along its path: every path sample becomes a ring of one vertex per profile
 /// vertex (ring i holds vertices m·i … m·i + m − 1), and neighbouring rings are joined by quads.
+/// Vertices and triangles are written straight into the mesh's pooled storage.
 /// </summary>
 internal static class ProfileSweep
 {
+    // The path is only needed while one sweep runs, so each thread keeps one list for all of them.
+    [ThreadStatic]
+    private static List<CurveSample>? scratchPath;
+
     public static Mesh Sweep(Spline spline, PlatformShape shape, PlatformShapeTransform t)
     {
-        var path = SweepPath.Build(spline, shape, t);
-        var rings = new SweepRings(path.Count, shape, t);
-        rings.Build(path);
-        var mesh = new Mesh { IndexFormat = IndexFormatFor(rings.Positions.Length) };
-        mesh.Vertices = rings.Positions;
-        mesh.Normals = rings.Normals;
-        mesh.Uv = rings.Uvs;
-        mesh.Triangles = Triangles(path.Count, shape, t);
+        var path = scratchPath ??= [];
+        SweepPath.Build(spline, shape, t, path);
+        var columns = new ProfileColumns(shape, t);
+        var strips = Strips(shape.platformShapeVertices);
+        var n = path.Count;
+        var vertexCount = n * columns.Count;
+        var mesh = new Mesh { IndexFormat = IndexFormatFor(vertexCount) };
+        mesh.RentGeometry(vertexCount, JoinedRingPairs(n, shape.borderCount, t) * strips.Length * 6);
+        new SweepRings(n, columns, t, mesh).Build(path);
+        WriteTriangles(mesh.Triangles, n, columns.Count, strips, shape.borderCount, t);
+        mesh.GeometryWritten();
         return mesh;
     }
 
     public static IndexFormat IndexFormatFor(int vertexCount) =>
         vertexCount > Mesh.MaxUInt16Vertices ? IndexFormat.UInt32 : IndexFormat.UInt16;
 
-    private static int[] Triangles(int n, PlatformShape shape, PlatformShapeTransform t)
+    private static int JoinedRingPairs(int n, int b, PlatformShapeTransform t)
     {
-        var m = shape.platformShapeVertices.Count;
-        var strips = Strips(shape.platformShapeVertices);
-        var joined = new List<int>(Math.Max(n - 1, 0));
+        var joined = 0;
         for (var i = 0; i < n - 1; i++)
         {
-            if (!JoinsDuplicate(i, n, shape.borderCount, t))
+            if (!JoinsDuplicate(i, n, b, t))
             {
-                joined.Add(i);
+                joined++;
             }
         }
 
-        var triangles = GC.AllocateUninitializedArray<int>(joined.Count * strips.Length * 6);
+        return joined;
+    }
+
+    private static void WriteTriangles(int[] triangles, int n, int m, int[] strips, int b, PlatformShapeTransform t)
+    {
         var at = 0;
-        foreach (var i in joined)
+        for (var i = 0; i < n - 1; i++)
         {
+            if (JoinsDuplicate(i, n, b, t))
+            {
+                continue;
+            }
+
             var g = m * i;
             var h = g + m;
             foreach (var j in strips)
@@ -54,8 +69,6 @@ internal static class ProfileSweep
                 triangles[at++] = g + j + 1;
             }
         }
-
-        return triangles;
     }
 
     // Ring pairs made of a sample and its own duplicate are left open: caps and border seams.

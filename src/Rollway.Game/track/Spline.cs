@@ -12,8 +12,9 @@ public class Spline
 {
     private const float SamplesPerUnit = 10f;
 
-    // One list per segment, in the spline's space, each sample keeping its segment-local distance.
-    private List<List<CurveSample>> samples = [];
+    // One list per segment, in the spline's space, each sample keeping its segment-local distance;
+    // baked on the first look-up by distance, since building a mesh only walks the path once.
+    private List<List<CurveSample>>? samples;
 
     public float length { get; private set; }
 
@@ -51,12 +52,12 @@ public class Spline
     public List<CurveSample> GetSamples()
     {
         var path = new List<CurveSample>(PathSampleCount());
-        for (var i = 0; i < samples.Count; i++)
+        for (var i = 0; i < curves.Count; i++)
         {
-            var list = samples[i];
-            for (var k = i == 0 ? 0 : 1; k < list.Count; k++)
+            var curve = curves[i];
+            for (var k = i == 0 ? 0 : 1; k < curve.samples.Count; k++)
             {
-                var s = list[k];
+                var s = Placed(curve, k);
                 path.Add(new CurveSample(s.position, s.rotation, s.roll, s.scale, s.distance + i));
             }
         }
@@ -68,12 +69,21 @@ public class Spline
     public List<CurveSample> GetSamples(KeyframedCurve? scaleCurveY, KeyframedCurve? scaleCurveZ)
     {
         var path = new List<CurveSample>(PathSampleCount());
-        for (var i = 0; i < samples.Count; i++)
+        GetSamples(scaleCurveY, scaleCurveZ, path);
+        return path;
+    }
+
+    /// <summary>As <see cref="GetSamples(KeyframedCurve?, KeyframedCurve?)"/>, into <paramref name="path"/> (cleared first), so that a builder can keep one list.</summary>
+    public void GetSamples(KeyframedCurve? scaleCurveY, KeyframedCurve? scaleCurveZ, List<CurveSample> path)
+    {
+        path.Clear();
+        path.EnsureCapacity(PathSampleCount());
+        for (var i = 0; i < curves.Count; i++)
         {
-            var list = samples[i];
-            for (var k = i == 0 ? 0 : 1; k < list.Count; k++)
+            var curve = curves[i];
+            for (var k = i == 0 ? 0 : 1; k < curve.samples.Count; k++)
             {
-                var s = list[k];
+                var s = Placed(curve, k);
                 var distance = s.distance + i;
                 var t = Math.Clamp(distance / length, 0f, 1f);
                 var y = scaleCurveY?.Evaluate(t) ?? 1f;
@@ -81,8 +91,6 @@ public class Spline
                 path.Add(new CurveSample(s.position, s.rotation, s.roll, new Vector3(0f, y, z), distance));
             }
         }
-
-        return path;
     }
 
     /// <summary>The sample at distance <paramref name="d"/> along the whole spline.</summary>
@@ -102,14 +110,15 @@ public class Spline
             throw new ArgumentException(string.Create(CultureInfo.InvariantCulture, $"Length = {length} Distance = {d}"));
         }
 
+        var baked = samples ??= BakeSamples();
         var i = (int)MathF.Floor(d);
-        if (i == samples.Count)
+        if (i == baked.Count)
         {
-            return samples[^1][^1];
+            return baked[^1][^1];
         }
 
         var f = d - i;
-        var segment = samples[i];
+        var segment = baked[i];
         var (low, high) = ((int)MathF.Floor(SamplesPerUnit * f), (int)MathF.Ceiling(SamplesPerUnit * f));
         var (a, b) = (segment[low], segment[high]);
         var t = low == high ? 0f : (f - a.distance) / (b.distance - a.distance);
@@ -119,9 +128,9 @@ public class Spline
     private int PathSampleCount()
     {
         var count = 0;
-        for (var i = 0; i < samples.Count; i++)
+        for (var i = 0; i < curves.Count; i++)
         {
-            count += samples[i].Count - (i == 0 ? 0 : 1);
+            count += curves[i].samples.Count - (i == 0 ? 0 : 1);
         }
 
         return Math.Max(count, 0);
@@ -136,8 +145,12 @@ public class Spline
 
         PlaceSegments();
         length = curves.Count;
-        BakeSamples();
+        samples = null;
     }
+
+    // A segment's local sample in the spline's space.
+    private static CurveSample Placed(Curve curve, int k) =>
+        CurveSample.Transform(curve.samples[k], curve.position, curve.rotation, curve.roll, Vector3.One);
 
     // Each segment starts at the previous end, raised by its own offset along that end's up (without roll).
     private void PlaceSegments()
@@ -156,18 +169,20 @@ public class Spline
         }
     }
 
-    private void BakeSamples()
+    private List<List<CurveSample>> BakeSamples()
     {
-        samples = new List<List<CurveSample>>(curves.Count);
+        var baked = new List<List<CurveSample>>(curves.Count);
         foreach (var curve in curves)
         {
-            var baked = new List<CurveSample>(curve.samples.Count);
-            foreach (var local in curve.samples)
+            var segment = new List<CurveSample>(curve.samples.Count);
+            for (var k = 0; k < curve.samples.Count; k++)
             {
-                baked.Add(CurveSample.Transform(local, curve.position, curve.rotation, curve.roll, Vector3.One));
+                segment.Add(Placed(curve, k));
             }
 
-            samples.Add(baked);
+            baked.Add(segment);
         }
+
+        return baked;
     }
 }

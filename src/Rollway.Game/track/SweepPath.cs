@@ -11,8 +11,16 @@ internal static class SweepPath
 
     public static List<CurveSample> Build(Spline spline, PlatformShape shape, PlatformShapeTransform t)
     {
+        var path = new List<CurveSample>();
+        Build(spline, shape, t, path);
+        return path;
+    }
+
+    /// <summary>As <see cref="Build(Spline, PlatformShape, PlatformShapeTransform)"/>, into <paramref name="path"/> (cleared first).</summary>
+    public static void Build(Spline spline, PlatformShape shape, PlatformShapeTransform t, List<CurveSample> path)
+    {
         var heightCurve = t.useScaleCurveY ? t.scaleCurveY : t.scaleCurveZ;
-        var path = spline.GetSamples(heightCurve, t.scaleCurveZ);
+        spline.GetSamples(heightCurve, t.scaleCurveZ, path);
         Trim(path, t);
         if (t.startFence)
         {
@@ -41,7 +49,6 @@ internal static class SweepPath
         }
 
         AddCapDuplicates(path, t, shape.borderCount);
-        return path;
     }
 
     // A raised fence curls down at its ends; anything else drops along a quarter circle.

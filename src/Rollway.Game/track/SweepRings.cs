@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Engine.Rendering;
 
 namespace com.qzt.BezierCurve;
 
 /// <summary>
-/// The vertices of a sweep, ring by ring, with the cap faces and border-zone texture at capped ends.
+/// The vertices of a sweep, ring by ring, with the cap faces and border-zone texture at capped ends,
+/// written straight into the arrays of the mesh they belong to.
 /// Each vertex is the profile vertex bent by its ring's sample (<see cref="CurveSample.Bent(CurveSample, MeshVertexData, Vector3)"/>),
 /// with the sample's frame worked out once per ring rather than once per vertex.
 /// </summary>
@@ -13,25 +15,21 @@ internal sealed class SweepRings
     private readonly PlatformShapeTransform t;
     private readonly Vector3 pivot;
     private readonly ProfileColumns columns;
+    private readonly Vector3[] positions;
+    private readonly Vector3[] normals;
+    private readonly Vector2[] uvs;
 
-    public SweepRings(int ringCount, PlatformShape shape, PlatformShapeTransform t)
+    /// <param name="into">A mesh with ring count × profile vertex count vertices, normals and uvs, every one written here.</param>
+    public SweepRings(int ringCount, ProfileColumns columns, PlatformShapeTransform t, Mesh into)
     {
         n = ringCount;
         this.t = t;
+        this.columns = columns;
         pivot = new Vector3(0f, t.pivot.Y, -t.pivot.X);
-        columns = new ProfileColumns(shape, t);
-        var count = n * columns.Count;
-        // Every element is written below, so the large arrays skip zeroing.
-        Positions = GC.AllocateUninitializedArray<Vector3>(count);
-        Normals = GC.AllocateUninitializedArray<Vector3>(count);
-        Uvs = GC.AllocateUninitializedArray<Vector2>(count);
+        positions = into.Vertices;
+        normals = into.Normals;
+        uvs = into.Uv;
     }
-
-    public Vector3[] Positions { get; }
-
-    public Vector3[] Normals { get; }
-
-    public Vector2[] Uvs { get; }
 
     public void Build(List<CurveSample> path)
     {
@@ -80,9 +78,9 @@ internal sealed class SweepRings
             // Local point (0, y, z): the end face flattens the profile onto its base line.
             var y = endFace ? oy : oy + columns.Y[j];
             var z = -(ox + columns.Z[j]);
-            Positions[first + j] = origin + (scaledUp * y) + (scaledAcross * z);
-            Normals[first + j] = capNormal ?? ((up * columns.NormalY[j]) + (across * columns.NormalZ[j]));
-            Uvs[first + j] = new Vector2(u[j], textureV);
+            positions[first + j] = origin + (scaledUp * y) + (scaledAcross * z);
+            normals[first + j] = capNormal ?? ((up * columns.NormalY[j]) + (across * columns.NormalZ[j]));
+            uvs[first + j] = new Vector2(u[j], textureV);
         }
     }
 

@@ -127,6 +127,52 @@ public class MeshTests
     }
 
     [Fact]
+    public void Rented_geometry_is_checked_once_written_and_released_storage_serves_the_next_mesh_of_that_size()
+    {
+        // A length no other test rents, since the pool is shared by the whole process.
+        const int Vertices = 1237;
+        var first = new Mesh { IndexFormat = IndexFormat.UInt32 };
+        first.RentGeometry(Vertices, 3);
+        Array.Fill(first.Vertices, Vector3.One);
+        first.Vertices[5] = new Vector3(-2f, 0f, 4f);
+        first.Triangles[0] = 0;
+        first.Triangles[1] = 1;
+        first.Triangles[2] = Vertices;
+        Assert.Throws<ArgumentException>(first.GeometryWritten);
+
+        first.Triangles[2] = 5;
+        first.GeometryWritten();
+        Assert.Equal(new Vector3(-2f, 0f, 1f), first.Bounds.Min);
+        var (positions, normals, triangles) = (first.Vertices, first.Normals, first.Triangles);
+        var version = first.Version;
+
+        first.Release();
+
+        Assert.True(first.VertexCount == 0 && first.Triangles.Length == 0 && first.Version > version);
+        var second = new Mesh { IndexFormat = IndexFormat.UInt32 };
+        second.RentGeometry(Vertices, 3);
+        Assert.Same(triangles, second.Triangles);
+        Assert.Contains(positions, new[] { second.Vertices, second.Normals });
+        Assert.Contains(normals, new[] { second.Vertices, second.Normals });
+    }
+
+    [Fact]
+    public void Storage_a_setter_replaced_is_not_handed_back_since_its_caller_may_still_hold_it()
+    {
+        const int Vertices = 1239;
+        var mesh = new Mesh();
+        mesh.RentGeometry(Vertices, 0);
+        var rented = mesh.Normals;
+        mesh.Normals = new Vector3[Vertices];
+
+        mesh.Release();
+
+        var next = new Mesh();
+        next.RentGeometry(Vertices, 0);
+        Assert.DoesNotContain(rented, new[] { next.Vertices, next.Normals });
+    }
+
+    [Fact]
     public void Recalculated_normals_point_out_of_clockwise_front_faces()
     {
         var mesh = Quad();

@@ -34,6 +34,24 @@ public class CurvePlatformTests
     }
 
     [Fact]
+    public void A_piece_hands_its_last_mesh_back_to_the_pool_when_it_builds_anew_and_when_it_goes()
+    {
+        using var game = new GameHost();
+        var piece = Piece(Strip());
+        piece.SceneObject.SetActive(true);
+        var first = piece.GetComponent<MeshFilter>()!.Mesh!;
+        var vertices = first.VertexCount;
+
+        piece.Enabled = false;
+        piece.Enabled = true;
+        var second = piece.GetComponent<MeshFilter>()!.Mesh!;
+
+        Assert.Equal((0, vertices), (first.VertexCount, second.VertexCount));
+        SceneObject.DestroyImmediate(piece.SceneObject);
+        Assert.Equal(0, second.VertexCount);
+    }
+
+    [Fact]
     public void A_build_that_fails_logs_the_error_and_leaves_the_piece_without_a_mesh()
     {
         using var game = new GameHost();

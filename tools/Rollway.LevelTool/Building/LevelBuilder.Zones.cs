@@ -47,13 +47,14 @@ internal sealed partial class LevelBuilder
         block.Size = new Vector3(0.4f, WallHeight, runOut.Style.Width + 0.4f);
         var cube = Kit.Mesh(Composition.Game.LevelAssets.CubeMesh);
         var banner = Kit.Materials.FinishBanner1;
-        Decor.Part(wall.Transform, "Look", cube, banner, Vector3.Zero, block.Size);
+        var wide = Kit.Materials.FinishWall1;
+        Decor.Part(wall.Transform, "Look", cube, wide, Vector3.Zero, block.Size);
 
         var gate = new SceneObject(FinishName, Group("Finish"));
         start.Moved(FinishInset, 0f).Place(gate.Transform);
         AcrossTheDeck(gate, runOut.Style.Width).gameComplate = true;
         var half = runOut.Style.HalfWidth + 0.15f;
-        Decor.Part(gate.Transform, "Banner", cube, banner, new Vector3(0f, GateHeight, 0f), new Vector3(0.2f, 0.6f, (half * 2f) + 0.3f));
+        Decor.Part(gate.Transform, "Banner", cube, wide, new Vector3(0f, GateHeight, 0f), new Vector3(0.2f, 0.6f, (half * 2f) + 0.3f));
         Decor.Part(gate.Transform, "Post Left", cube, banner, new Vector3(0f, GateHeight * 0.5f, -half), new Vector3(0.2f, GateHeight, 0.2f));
         Decor.Part(gate.Transform, "Post Right", cube, banner, new Vector3(0f, GateHeight * 0.5f, half), new Vector3(0.2f, GateHeight, 0.2f));
         return runOut;
