@@ -9,7 +9,7 @@ namespace Rollway.Bench;
 /// <summary>
 /// A level switch as the game makes it, headless: the frame that asks for it (freeze frame, copy,
 /// activation), the frames behind the freeze frame where the collision shapes go in, and the first
-/// physics step on the new level. "Long" is four copies of level 16. Divided by the frames it
+/// physics step on the new level. "Long" is four copies of the longest level. Divided by the frames it
 /// returns it must fit a frame; the longest single frame is what --scene probe-switches logs.
 /// </summary>
 [MemoryDiagnoser]
@@ -18,8 +18,9 @@ public class LevelSwitchBenchmarks
     private HeadlessHost host = null!;
     private GameManager game = null!;
     private Level? longLevel;
+    private int longest;
 
-    [Params("1", "8", "16", "long")]
+    [Params("1", "8", "16", "40", "long")]
     public string Level { get; set; } = "1";
 
     [GlobalSetup]
@@ -29,9 +30,10 @@ public class LevelSwitchBenchmarks
         GameScene.Build(host.Context);
         host.Step(30);
         game = GameManager.Instance!;
+        longest = ShippedLevels.LongestNormal(host.Context.Assets.ContentRoot);
         if (Level == "long")
         {
-            longLevel = LongLevel.Of(AssetsLoader.GetLevelNormal(16)!, 4);
+            longLevel = LongLevel.Of(AssetsLoader.GetLevelNormal(longest)!, 4);
         }
     }
 
@@ -50,7 +52,7 @@ public class LevelSwitchBenchmarks
     {
         host.Context.MakeCurrent();
         var levels = LevelManager.Instance!;
-        levels.levelId = Level == "long" ? 15 : int.Parse(Level, System.Globalization.CultureInfo.InvariantCulture) - 1;
+        levels.levelId = Level == "long" ? longest - 1 : int.Parse(Level, System.Globalization.CultureInfo.InvariantCulture) - 1;
         if (longLevel is not null)
         {
             levels.currentLevel = longLevel;

@@ -14,7 +14,8 @@ namespace Rollway.Backend.Rendering;
 /// (the window itself when that is the window's size), then presents an off-screen one scaled onto the window. Per camera: the sun's shadow map, the clear (colour or
 /// sky), the opaque renderers in view, then the blended ones far to near, then the particles. Meshes,
 /// textures and render targets are uploaded on first use and owned here until unused for a while or
-/// until disposed.
+/// until disposed. While the interface covers the screen with an opaque picture (a freeze frame),
+/// the scene is not drawn at all.
 /// Runs inside the host's BeginDrawing/EndDrawing; allocates nothing per frame once the caches are warm.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposable
@@ -62,9 +63,19 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         frame++;
         Stats.Reset();
         frameTarget.Ensure(context.Screen.Width, context.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset);
-        DrawScene(context);
+        var interfaceList = context.Ui.BuildDrawList(context);
+        if (interfaceList.HidesScene)
+        {
+            backend.BeginFrame();
+            ClearFrame();
+        }
+        else
+        {
+            DrawScene(context);
+        }
+
         Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset) + backend.TakeBlits();
-        ui.Draw(context, textures, backend, frame);
+        ui.Draw(interfaceList, textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
     }
@@ -141,7 +152,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         }
 
         Raylib.BeginTextureMode(destination);
-        ui.Draw(context, textures, backend, frame);
+        ui.Draw(context.Ui.BuildDrawList(context), textures, backend, frame);
         Raylib.EndTextureMode();
     }
 

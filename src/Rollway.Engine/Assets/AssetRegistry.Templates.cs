@@ -15,6 +15,8 @@ public sealed partial class AssetRegistry
 
     private readonly Dictionary<string, WeakReference<SceneObject>> templates = new(StringComparer.Ordinal);
     private string? contentRoot;
+    private string? readAheadPath;
+    private Task<SceneDocument>? readAhead;
 
     /// <summary>The content folder; found above the program's directory unless set.</summary>
     public string ContentRoot
@@ -48,7 +50,7 @@ public sealed partial class AssetRegistry
 
         try
         {
-            using var document = SceneLoader.ReadFile(TemplateFile(path), ShownName(path));
+            using var document = TakeReadAhead(path) ?? SceneLoader.ReadFile(TemplateFile(path), ShownName(path));
             return Remember(path, document);
         }
         catch (SceneDataException exception)
@@ -56,6 +58,24 @@ public sealed partial class AssetRegistry
             DebugLog.Error(exception.Message);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Starts reading and checking the template at <paramref name="path"/> in the background, so that
+    /// loading it later only builds the tree. One file is read ahead at a time: a new one drops the
+    /// last; a file that cannot be read says so only when it is loaded.
+    /// </summary>
+    public void ReadTemplateAhead(string path)
+    {
+        if (path == readAheadPath || TryGetCached(path, out _))
+        {
+            return;
+        }
+
+        var (file, shownAs) = (TemplateFile(path), ShownName(path));
+        DropReadAhead();
+        readAheadPath = path;
+        readAhead = Task.Run(() => SceneLoader.ReadFile(file, shownAs));
     }
 
     /// <summary>Starts loading the template at <paramref name="path"/>: the file is read and checked in the background, the tree built on the main thread.</summary>
@@ -75,6 +95,21 @@ public sealed partial class AssetRegistry
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        ForgetFreedTemplates();
+    }
+
+    /// <summary>
+    /// As <see cref="UnloadUnusedAssets"/> without the wait: a background collection frees what
+    /// nothing references, while the caller's frame goes on; templates it already freed are forgotten.
+    /// </summary>
+    public void UnloadUnusedAssetsInBackground()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        ForgetFreedTemplates();
+    }
+
+    private void ForgetFreedTemplates()
+    {
         var unused = new List<string>();
         foreach (var (path, entry) in templates)
         {
@@ -100,6 +135,36 @@ public sealed partial class AssetRegistry
         var template = SceneBuilder.Build(document, context);
         templates[path] = new WeakReference<SceneObject>(template);
         return template;
+    }
+
+    private SceneDocument? TakeReadAhead(string path)
+    {
+        if (path != readAheadPath || readAhead is not { } reading)
+        {
+            return null;
+        }
+
+        (readAheadPath, readAhead) = (null, null);
+        return reading.GetAwaiter().GetResult();
+    }
+
+    private void DropReadAhead()
+    {
+        // Nobody takes it now: its buffers go back and a read that failed is seen, not left unobserved.
+        readAhead?.ContinueWith(
+            static reading =>
+            {
+                if (reading.IsCompletedSuccessfully)
+                {
+                    reading.Result.Dispose();
+                }
+                else
+                {
+                    _ = reading.Exception;
+                }
+            },
+            TaskScheduler.Default);
+        (readAheadPath, readAhead) = (null, null);
     }
 
     private bool TryGetCached(string path, out SceneObject template)

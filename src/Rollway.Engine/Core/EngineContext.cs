@@ -47,6 +47,7 @@ public sealed class EngineContext : IDisposable
         Renderer = options.Renderer ?? new NullRenderer();
         Loop = new FrameLoop(this);
         Assets = new AssetRegistry(this);
+        ShapeShareTime = options.ShapeShareTime;
     }
 
     /// <summary>The context of this thread; game code runs inside one.</summary>
@@ -55,6 +56,9 @@ public sealed class EngineContext : IDisposable
     public static EngineContext? CurrentOrNull => current;
 
     public LogHub Log { get; }
+
+    /// <summary>See <see cref="EngineOptions.ShapeShareTime"/>.</summary>
+    public TimeSpan? ShapeShareTime { get; }
 
     public GameClock Clock { get; }
 

@@ -25,6 +25,13 @@ public sealed record EngineOptions
     /// <summary>Append the debug log to this file.</summary>
     public string? LogFile { get; init; }
 
+    /// <summary>
+    /// The real time a share of collision shapes built ahead may take at most (a window, where the
+    /// frames behind a freeze frame must stay short); null, shares are counted in shapes alone, so
+    /// a run goes the same way however fast the machine.
+    /// </summary>
+    public TimeSpan? ShapeShareTime { get; init; }
+
     public int ScreenWidth { get; init; } = 540;
 
     public int ScreenHeight { get; init; } = 960;

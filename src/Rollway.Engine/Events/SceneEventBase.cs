@@ -14,6 +14,21 @@ public abstract class SceneEventBase
     /// <summary>The type of the value the event is raised with; null for none.</summary>
     public abstract Type? ArgumentType { get; }
 
+    /// <summary>
+    /// Resolves the bindings that can be called now, so the first call in play finds them ready
+    /// instead of looking them up; one that cannot is left to report its problem when called.
+    /// </summary>
+    public void Prepare()
+    {
+        foreach (var binding in Bindings)
+        {
+            if (binding.Resolved is null && !binding.ResolveFailed)
+            {
+                binding.Resolved = SceneEventResolver.Resolve(binding, ArgumentType);
+            }
+        }
+    }
+
     /// <summary>The first binding that cannot be called and why, or null when all can.</summary>
     public (SceneEventBinding Binding, string Problem)? FindProblem()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Rollway.Engine.Physics;
@@ -13,29 +14,37 @@ public sealed partial class PhysicsWorld
     private readonly Queue<Collider> unbuilt = new();
     private readonly Queue<JitterBody> retiring = new();
 
+    /// <summary>The most real time a share may take; null, the shape count alone bounds it.</summary>
+    public TimeSpan? ShareTime { get; init; }
+
     /// <summary>True while shapes wait to be built or retired bodies to be taken out.</summary>
     public bool HasPendingWork => unbuilt.Count > 0 || retiring.Count > 0;
 
     /// <summary>
     /// Takes out retired bodies and builds waiting shapes until about <paramref name="shapeBudget"/>
-    /// shapes were handled; true when nothing is left.
+    /// shapes were handled, or <see cref="ShareTime"/> passed (one body or collider at least); true
+    /// when nothing is left.
     /// </summary>
     public bool PrepareAhead(int shapeBudget)
     {
         var spent = 0;
-        while (spent < shapeBudget && retiring.TryDequeue(out var body))
+        var deadline = ShareTime is { } time ? Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+        var late = false;
+        while (spent < shapeBudget && !late && retiring.TryDequeue(out var body))
         {
             spent += body.Shapes.Count;
             world.Remove(body);
+            late = Stopwatch.GetTimestamp() >= deadline;
         }
 
-        while (spent < shapeBudget && unbuilt.TryDequeue(out var collider))
+        while (spent < shapeBudget && !late && unbuilt.TryDequeue(out var collider))
         {
             collider.QueuedForBuild = false;
             if (collider.Host is not null && collider.ShapeDirty)
             {
                 spent += collider.ShapeEstimate;
                 RebuildShapes(collider);
+                late = Stopwatch.GetTimestamp() >= deadline;
             }
         }
 
@@ -51,7 +60,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void CatchUp() => PrepareAhead(int.MaxValue);
+    private void CatchUp()
+    {
+        while (!PrepareAhead(int.MaxValue))
+        {
+        }
+    }
 
     /// <summary>The body leaves Jitter2's tree with the next share, or before the next step or query.</summary>
     private void Retire(JitterBody body) => retiring.Enqueue(body);

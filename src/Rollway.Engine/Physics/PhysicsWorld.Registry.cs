@@ -307,6 +307,27 @@ public sealed partial class PhysicsWorld
             return ShapePose.Identity(scale);
         }
 
+        // Composed from the local poses up to the body, not from world poses: a turning body then
+        // leaves the pose exactly as it was, where world poses differ by rounding every step.
+        var position = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        for (var t = own; t != body; t = t.Parent)
+        {
+            if (t is null)
+            {
+                return WorldPoseIn(body, own, scale);
+            }
+
+            position = t.LocalPosition + Vector3.Transform(t.LocalScale * position, t.LocalRotation);
+            rotation = t.LocalRotation * rotation;
+        }
+
+        return new ShapePose(body.LossyScale * position, Quaternion.Normalize(rotation), scale);
+    }
+
+    /// <summary>For a collider no longer under its body's transform.</summary>
+    private static ShapePose WorldPoseIn(Scenes.Transform body, Scenes.Transform own, Vector3 scale)
+    {
         var inverse = Quaternion.Inverse(body.Rotation);
         var position = Vector3.Transform(own.Position - body.Position, inverse);
         return new ShapePose(position, Quaternion.Normalize(inverse * own.Rotation), scale);

@@ -15,8 +15,12 @@ public sealed partial class PhysicsWorld
     private void KeepStillPairsOutOfTheTree()
     {
         var treeFilter = world.DynamicTree.Filter;
-        world.DynamicTree.Filter = (a, b) => !NeverTouch(a, b) && treeFilter(a, b);
+        world.DynamicTree.Filter = (a, b) => !OnOneBody(a, b) && !NeverTouch(a, b) && treeFilter(a, b);
     }
+
+    // Asked first: a moved triangle of a piece is tested against every neighbour of its own mesh.
+    private static bool OnOneBody(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is RigidBodyShape shapeA && b is RigidBodyShape shapeB && shapeA.RigidBody == shapeB.RigidBody;
 
     private static bool NeverTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
         (IsStatic(a) && IsStatic(b)) || (IsStillSolid(a) && IsStillSolid(b));

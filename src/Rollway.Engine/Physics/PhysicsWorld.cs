@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld : ISimulation
             case PhysicsWorld existing:
                 return existing;
             case null:
-                var created = new PhysicsWorld();
+                var created = new PhysicsWorld { ShareTime = context.ShapeShareTime };
                 context.Simulation = created;
                 return created;
             default:

@@ -9,17 +9,30 @@ namespace Rollway.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> frames = new();
+    // Room for a nested routine or three, made with the routine rather than on its first start.
+    private readonly Stack<IEnumerator> frames = new(4);
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, bool pooled = false)
     {
         Owner = owner;
+        Pooled = pooled;
         frames.Push(body);
     }
 
-    public Component Owner { get; }
+    /// <summary>A pooled routine made ahead, ended until <see cref="Reuse"/> gives it a body.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        Pooled = true;
+        IsRunning = false;
+    }
+
+    public Component Owner { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Started without a handle for anyone to keep, so the scheduler may reuse it once it ends.</summary>
+    internal bool Pooled { get; }
 
     internal WaitKind Wait { get; set; }
 
@@ -46,6 +59,15 @@ public sealed class Routine
         frames.Clear();
         WaitCondition = null;
         WaitRoutine = null;
+    }
+
+    /// <summary>A pooled routine taken up again for a new body.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsRunning = true;
+        Wait = default;
+        frames.Push(body);
     }
 
     internal void Push(IEnumerator nested) => frames.Push(nested);

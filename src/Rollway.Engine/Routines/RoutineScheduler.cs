@@ -14,9 +14,20 @@ public sealed class RoutineScheduler
 {
     private readonly GameClock clock;
     private readonly List<Routine> routines = [];
+    private readonly Stack<Routine> spare = new();
     private bool inEndOfFrame;
 
-    internal RoutineScheduler(GameClock clock) => this.clock = clock;
+    /// <summary>Routines made ahead for <see cref="Run"/>: more than a level in play keeps running at once.</summary>
+    private const int SpareAtStart = 64;
+
+    internal RoutineScheduler(GameClock clock)
+    {
+        this.clock = clock;
+        for (var i = 0; i < SpareAtStart; i++)
+        {
+            spare.Push(new Routine());
+        }
+    }
 
     public int RunningCount
     {
@@ -36,16 +47,43 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
+        Begin(routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// Starts a routine nobody will stop or wait for, as <see cref="Start"/> does; its bookkeeping is
+    /// reused once it ends, so starting one in play allocates nothing.
+    /// </summary>
+    public void Run(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        Routine routine;
+        if (spare.Count > 0)
+        {
+            routine = spare.Pop();
+            routine.Reuse(owner, body);
+        }
+        else
+        {
+            routine = new Routine(owner, body, pooled: true);
+        }
+
+        Begin(routine);
+    }
+
+    private void Begin(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             DebugLog.Error($"Routine on '{owner.Name}' cannot start: the object is inactive.");
             routine.Stop();
-            return routine;
+            return;
         }
 
         routines.Add(routine);
         Advance(routine);
-        return routine;
     }
 
     public void StopAll(Component owner)
@@ -82,7 +120,27 @@ public sealed class RoutineScheduler
         inEndOfFrame = true;
         Resume(WaitKind.EndOfFrame);
         inEndOfFrame = false;
-        routines.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    /// <summary>Drops the routines that ended, in order, and keeps the pooled ones for reuse.</summary>
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsRunning)
+            {
+                routines[kept++] = routine;
+            }
+            else if (routine.Pooled)
+            {
+                spare.Push(routine);
+            }
+        }
+
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     private void Resume(WaitKind phase)

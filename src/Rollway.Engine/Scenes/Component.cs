@@ -73,6 +73,9 @@ public abstract class Component : EngineObject
     /// <summary>Starts <paramref name="routine"/> and runs it up to its first wait.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => Context.Routines.Start(this, routine);
 
+    /// <summary>Starts <paramref name="routine"/> as <see cref="StartRoutine"/> does, for one nobody stops or waits for: nothing is allocated for it.</summary>
+    public void RunRoutine(System.Collections.IEnumerator routine) => Context.Routines.Run(this, routine);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Context.Routines.StopAll(this);

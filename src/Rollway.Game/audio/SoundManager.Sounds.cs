@@ -1,3 +1,5 @@
+using Rollway.Engine.Routines;
+
 namespace com.qzt.game;
 
 /// <summary>The named effects, in the order the scene lists them.</summary>
@@ -27,5 +29,19 @@ public partial class SoundManager
         public Rollway.Engine.Audio.AudioClip clip = null!;
 
         public int simultaneousPlayCount;
+
+        private WaitSeconds? playing;
+
+        /// <summary>The wait for <paramref name="share"/> of the clip, made again only when the clip's length changes.</summary>
+        internal WaitSeconds PlayingFor(float share)
+        {
+            var seconds = share * clip.Length;
+            if (playing is null || playing.Seconds != seconds)
+            {
+                playing = new WaitSeconds(seconds);
+            }
+
+            return playing;
+        }
     }
 }

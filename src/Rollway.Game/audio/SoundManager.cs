@@ -22,7 +22,13 @@ public partial class SoundManager : SceneSingleton<SoundManager>
     /// <summary>A copy counts as playing for this share of its clip's length.</summary>
     private const float OverlapShare = 0.7f;
 
+    /// <summary>How many effects may be playing at once before the pool of their ends grows.</summary>
+    private const int EffectsAtOnce = 24;
+
     public int maxSimultaneousSounds = 7;
+
+    // Kept for reuse: effects play all through a run, and play must allocate nothing.
+    private DelayedCalls<Sound>? effectEnds;
 
     public AudioSource bgmSource = null!;
     public AudioSource sfxSource = null!;
@@ -111,7 +117,7 @@ public partial class SoundManager : SceneSingleton<SoundManager>
     {
         if (!isSoundOff)
         {
-            StartRoutine(PlayEffect(sound, isSpecialSound, autoScaleVolume, maxVolumeScale));
+            PlayEffect(sound, isSpecialSound, autoScaleVolume, maxVolumeScale);
         }
     }
 
@@ -137,24 +143,28 @@ public partial class SoundManager : SceneSingleton<SoundManager>
 
     protected override void Start()
     {
+        EffectEnds();
         SetMusicOn(!isMusicOff);
         SetSoundOn(!isSoundOff);
     }
 
-    private IEnumerator PlayEffect(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale)
+    private void PlayEffect(Sound sound, bool isSpecialSound, bool autoScaleVolume, float maxVolumeScale)
     {
         if (sound.simultaneousPlayCount >= maxSimultaneousSounds)
         {
-            yield break;
+            return;
         }
 
         sound.simultaneousPlayCount++;
         var volume = autoScaleVolume ? maxVolumeScale / sound.simultaneousPlayCount : maxVolumeScale;
         var source = isSpecialSound && specialSfxSource != null ? specialSfxSource : sfxSource;
         source.PlayOneShot(sound.clip, volume);
-        yield return new WaitSeconds(OverlapShare * sound.clip.Length);
-        sound.simultaneousPlayCount--;
+        EffectEnds().Run(this, sound.PlayingFor(OverlapShare), sound);
     }
+
+    /// <summary>Made at start with room for a burst of effects at once, so the effects in play allocate nothing.</summary>
+    private DelayedCalls<Sound> EffectEnds() =>
+        effectEnds ??= new DelayedCalls<Sound>(static ended => ended.simultaneousPlayCount--, reserved: EffectsAtOnce);
 
     private static void Hold(AudioSource? source, bool paused)
     {

@@ -25,7 +25,8 @@ public class VibrationManager : SceneSingleton<VibrationManager>
     private readonly WaitSeconds lockOut = new(LockOutSeconds);
     // The saved switch holds 1 for on and 0 for off.
     private readonly SavedInt _isVibrationOff = new(VIBRATION_KEY);
-    private Routine? waitRoutine;
+    // Kept for reuse: pickups vibrate all through a run, and play must allocate nothing.
+    private DelayedCalls<VibrationManager>? lockOutEnds;
 
     public bool isVibrationOff => _isVibrationOff.Read(1) == 0;
 
@@ -41,8 +42,7 @@ public class VibrationManager : SceneSingleton<VibrationManager>
         }
 
         isWaiting = true;
-        StopRoutine(waitRoutine);
-        waitRoutine = StartRoutine(WaitLockOut());
+        LockOutEnds().Run(this, lockOut, this);
         if ((uint)vibrateType < TapMilliseconds.Length)
         {
             TapVibrateCustom(TapMilliseconds[vibrateType]);
@@ -75,15 +75,14 @@ public class VibrationManager : SceneSingleton<VibrationManager>
         return this.vibrateType;
     }
 
+    /// <summary>Made at start: one lock-out waits at a time.</summary>
+    private DelayedCalls<VibrationManager> LockOutEnds() =>
+        lockOutEnds ??= new DelayedCalls<VibrationManager>(static manager => manager.isWaiting = false, reserved: 1);
+
     protected override void Start()
     {
+        LockOutEnds();
         isActive = true;
         SetVibrationOn(!isVibrationOff);
-    }
-
-    private IEnumerator WaitLockOut()
-    {
-        yield return lockOut;
-        isWaiting = false;
     }
 }

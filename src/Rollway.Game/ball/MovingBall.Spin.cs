@@ -11,6 +11,9 @@ public partial class MovingBall
     private const float ShortestTravel = 0.001f;
     private const float TrailEmission = 8f;
 
+    // The skin rolls about the up of the ball's gravity; with none, about the world's.
+    private Vector3 SpinUp => upAxis == Vector3.Zero ? Vector3.UnitY : upAxis;
+
     /// <summary>Turns the skin by the angle a ball of its radius rolls over its travel relative to the ground.</summary>
     private void SpinBall(float dt)
     {
@@ -21,7 +24,7 @@ public partial class MovingBall
 
         var skin = ball.Transform;
         var share = OnGround || OnSteep ? 1f : ballAirRotation;
-        var travel = new Vector3((velocity.X - connectionVelocity.X) * dt, 0f, (velocity.Z - connectionVelocity.Z) * dt);
+        var travel = AlongGround(velocity - connectionVelocity) * dt;
         var distance = travel.Length();
         if (connectedBody != null && connectedBody == previousConnectedBody && distance < ShortestTravel)
         {
@@ -36,9 +39,12 @@ public partial class MovingBall
             return;
         }
 
-        var axis = new Vector3(travel.Z, 0f, -travel.X);
+        var axis = Vector3.Cross(SpinUp, travel);
         skin.Rotate(axis, share * distance * RadiansToDegrees / ballRadius, Space.World);
     }
+
+    /// <summary>The part of <paramref name="vector"/> across the gravity's up: travel over the ground.</summary>
+    private Vector3 AlongGround(Vector3 vector) => vector - (SpinUp * Vector3.Dot(vector, SpinUp));
 
     /// <summary>Emits the trail while rolling, or always when the trail keeps going in the air.</summary>
     private void SetBallFxSpeed(Vector3 position, Vector3 normal, float speed)

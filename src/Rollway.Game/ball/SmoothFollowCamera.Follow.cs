@@ -88,6 +88,7 @@ public partial class SmoothFollowCamera
         }
 
         targetPosition = GameMath.Lerp(targetPosition, target!.Position, positionDamping * dt);
+        FollowUp(dt);
         if (useRotation)
         {
             TurnToTravel(velocity, dt);
@@ -97,7 +98,10 @@ public partial class SmoothFollowCamera
         MoveSky();
     }
 
-    /// <summary>The faster the ball, the faster the camera turns toward its travel, up to a rate of 2.5 per second.</summary>
+    /// <summary>
+    /// The faster the ball, the faster the camera turns toward its travel, up to a rate of 2.5 per
+    /// second. Up and down are the camera's up (<see cref="UpAxis"/>).
+    /// </summary>
     private void TurnToTravel(Vector3 velocity, float dt)
     {
         velocityFinal = GameMath.Lerp(velocityFinal, velocity, 2f * positionDamping * dt);
@@ -107,7 +111,7 @@ public partial class SmoothFollowCamera
             return;
         }
 
-        var direction = Vector3.Normalize(velocityFinal);
+        var direction = ToUpFrame(Vector3.Normalize(velocityFinal));
         if (useRotationY)
         {
             direction.Y = MathF.Min(direction.Y, rotationYLimit);
@@ -117,7 +121,7 @@ public partial class SmoothFollowCamera
         else
         {
             direction.Y = 0f;
-            targetPosition.Y = GameMath.Lerp(targetPosition.Y, target!.Position.Y, dt);
+            EaseHeight(dt);
             direction = GameMath.SafeNormalize(direction);
             if (SplineExpressions.Approximately(direction, Vector3.Zero))
             {
@@ -131,8 +135,16 @@ public partial class SmoothFollowCamera
 
         speedSmooth = GameMath.Lerp(speedSmooth, speed, positionDamping * dt);
         var rate = MathF.Min(FastestTurnRate, TurnRatePerSpeed * speedSmooth);
-        var goal = direction.Length() > 0.01f ? Rotation.LookRotation(direction, Vector3.UnitY) * Rotation.Euler(rotation) : Quaternion.Identity;
+        var goal = direction.Length() > 0.01f ? LookInUpFrame(direction) * Rotation.Euler(rotation) : upTurn;
         targetRotation = GameMath.Lerp(targetRotation, goal, rate * dt);
+    }
+
+    /// <summary>The pivot's height above the ball's, along the camera's up, eases out slowly.</summary>
+    private void EaseHeight(float dt)
+    {
+        var pivot = ToUpFrame(targetPosition);
+        pivot.Y = GameMath.Lerp(pivot.Y, ToUpFrame(target!.Position).Y, dt);
+        targetPosition = FromUpFrame(pivot);
     }
 
     private void EaseFraming(float fieldOfViewGoal, float dt)

@@ -82,6 +82,7 @@ public partial class SmoothFollowCamera : Component
 
         // The camera starts at the bare pose and eases into the offset one.
         targetRotation = turned * Rotation.Euler(this.rotation);
+        upTurn = Quaternion.Identity;
         velocityFinal = Vector3.Zero;
         breakCamera = breakCameraStop = false;
         finalHeight = 0f;

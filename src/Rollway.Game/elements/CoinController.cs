@@ -24,6 +24,9 @@ public class CoinController : Component, ITriggerListener
 
     public bool stop;
 
+    // Made before play: the pickup, in the middle of a run, then allocates nothing.
+    private IEnumerator? shrink;
+
     /// <summary>Sets the bob off at its next step and flies the coin up.</summary>
     public void GoUp()
     {
@@ -52,7 +55,11 @@ public class CoinController : Component, ITriggerListener
     {
     }
 
-    protected override void Start() => StartRoutine(Grow());
+    protected override void Start()
+    {
+        shrink = ShrinkAndDestroy();
+        StartRoutine(Grow());
+    }
 
     private static float Height(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
 
@@ -73,7 +80,8 @@ public class CoinController : Component, ITriggerListener
             sound.PlaySound(sound.coin, false, true, 1f);
         }
 
-        StartRoutine(ShrinkAndDestroy());
+        RunRoutine(shrink ?? ShrinkAndDestroy());
+        shrink = null;
     }
 
     /// <summary>Grows by its full size per second; the last step may leave it a little over.</summary>

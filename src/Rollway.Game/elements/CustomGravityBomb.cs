@@ -39,6 +39,9 @@ public class CustomGravityBomb : Component
         set => _isBomb = value;
     }
 
+    // Looked up while the level is built: an explosion in play allocates nothing for it.
+    protected override void Start() => explodeEvent.Prepare();
+
     /// <summary>Explodes now, if still armed; scene bindings call it.</summary>
     public void Explode()
     {

@@ -73,6 +73,8 @@ public partial class CustomGravityRigidbody : Component, ICollisionListener
 
     protected override void Awake()
     {
+        // Looked up while the level is built: a prop set off in play allocates nothing.
+        activeEvent.Prepare();
         body = GetComponent<RigidBody>();
         if (body != null)
         {

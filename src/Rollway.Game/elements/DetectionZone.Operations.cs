@@ -65,7 +65,7 @@ public partial class DetectionZone
         if (IsActiveAndEnabled && own != null && own.Enabled && GameManager.Instance is { movingBall: { } ball }
             && ball.GetComponent<Collider>() is { } ballCollider)
         {
-            StartRoutine(EnterAfterDelay(ballCollider));
+            ReactLater(ballCollider, entered: true);
         }
     }
 

@@ -14,14 +14,46 @@ public partial class DetectionZone
     private const int CoinCueAmount = 10;
     private const float CoinCueVolume = 0.5f;
 
-    private IEnumerator EnterAfterDelay(Collider other)
+    // Made while the level is built and kept for reuse: a visit in play must allocate nothing.
+    private DelayedCalls<(Collider Other, bool Entered)>? reactions;
+    private WaitSeconds? delay;
+
+    /// <summary>Reacts to what entered or left the zone after <see cref="invokeTime"/>, if it still exists then.</summary>
+    private void ReactLater(Collider other, bool entered) => Reactions().Run(this, Delay(), (other, entered));
+
+    /// <summary>Room for the visit going in and the one coming out before either reaction ran.</summary>
+    private DelayedCalls<(Collider Other, bool Entered)> Reactions() =>
+        reactions ??= new DelayedCalls<(Collider Other, bool Entered)>(visit => React(visit.Other, visit.Entered), reserved: 2);
+
+    private WaitSeconds Delay()
     {
-        yield return new WaitSeconds(invokeTime);
-        if (!other)
+        if (delay is null || delay.Seconds != invokeTime)
         {
-            yield break;
+            delay = new WaitSeconds(invokeTime);
         }
 
+        return delay;
+    }
+
+    private void React(Collider other, bool entered)
+    {
+        if (!other)
+        {
+            return;
+        }
+
+        if (entered)
+        {
+            Entered(other);
+        }
+        else
+        {
+            Left(other);
+        }
+    }
+
+    private void Entered(Collider other)
+    {
         if (other.GetComponent<MovingBall>() is { } ball)
         {
             BallEntered(ball);
@@ -32,14 +64,8 @@ public partial class DetectionZone
         }
     }
 
-    private IEnumerator ExitAfterDelay(Collider other)
+    private void Left(Collider other)
     {
-        yield return new WaitSeconds(invokeTime);
-        if (!other)
-        {
-            yield break;
-        }
-
         if (other.GetComponent<MovingBall>() is { } ball)
         {
             if (cameraLockRotationY)

@@ -65,7 +65,7 @@ public partial class DetectionZone : Component, ITriggerListener
     {
         if (!IsInLayerMask(other.SceneObject, collisionIgnoreLayerMask))
         {
-            StartRoutine(EnterAfterDelay(other));
+            ReactLater(other, entered: true);
         }
     }
 
@@ -73,7 +73,7 @@ public partial class DetectionZone : Component, ITriggerListener
     {
         if (!IsInLayerMask(other.SceneObject, collisionIgnoreLayerMask))
         {
-            StartRoutine(ExitAfterDelay(other));
+            ReactLater(other, entered: false);
         }
     }
 
@@ -88,10 +88,24 @@ public partial class DetectionZone : Component, ITriggerListener
 
     protected override void OnEnable() => EnableEvent.Invoke();
 
+    /// <summary>The events a visit raises are looked up, and its wait made, while the level is built, not in play.</summary>
+    private void PrepareReactions()
+    {
+        Delay();
+        Reactions();
+        ballTriggerEnter.Prepare();
+        ballTriggerExit.Prepare();
+        otherTriggerEnter.Prepare();
+        otherTriggerExit.Prepare();
+        customObjectTriggerEnter.Prepare();
+        customObjectTriggerExit.Prepare();
+    }
+
     protected override void OnDisable() => DisableEvent.Invoke();
 
     protected override void Start()
     {
+        PrepareReactions();
         if (useSplineAnimation)
         {
             BuildRideSamples();

@@ -12,7 +12,13 @@ public static class AssetsLoader
     public const string NormalLevelPath = "Levels/Normal/Level_";
     public const string ChallengeLevelPath = "Levels/Challenge/Level_";
 
-    public static Level? GetLevelNormal(int levelId) => GetLevel(NormalLevelPath + levelId);
+    /// <summary>Loads normal level <paramref name="levelId"/> (1-based) and reads the one after it ahead, as play goes on to it.</summary>
+    public static Level? GetLevelNormal(int levelId)
+    {
+        var level = GetLevel(NormalLevelPath + levelId);
+        Assets.ReadTemplateAhead(NormalLevelPath + (levelId + 1));
+        return level;
+    }
 
     public static Level? GetLevelChallenge(int levelId) => GetLevel(ChallengeLevelPath + levelId);
 

@@ -112,7 +112,7 @@ public partial class GameManager
         if (forgetUnusedTemplates)
         {
             yield return null;
-            Context.Assets.UnloadUnusedAssets();
+            Context.Assets.UnloadUnusedAssetsInBackground();
         }
 
         yield return new WaitUntil(() => clock.RealtimeSinceStartup >= lift);

@@ -34,6 +34,8 @@ public partial class GameManager
 
     protected override void Start()
     {
+        Praises();
+        PlusLabels.Make();
         if (HasBall)
         {
             movingBall!.StartWork();

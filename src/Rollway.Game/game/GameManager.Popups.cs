@@ -20,8 +20,12 @@ public partial class GameManager
     /// <summary>Pickups closer together than this add up to one praise.</summary>
     public const float PraiseWait = 0.75f;
 
+    private const int PickupsInOneWait = 16;
+
     private const float RatePromptDelay = 0.25f;
     private const int OfferLastStage = 3;
+
+    private static readonly WaitSeconds PraiseDelay = new(PraiseWait);
 
     private static readonly string[] OfferClips = [ClipOfferFirst, ClipOfferSecond, ClipOfferThird, ClipOfferLast];
 
@@ -32,8 +36,19 @@ public partial class GameManager
     public void ShowExelentMenuUIWait(int coin)
     {
         exelentMenuUICoin += coin;
-        StopRoutine(exelentMenuUIRoutine);
-        exelentMenuUIRoutine = StartRoutine(PraiseAfterWait());
+        Praises().Run(this, PraiseDelay, ++praiseTurn);
+    }
+
+    /// <summary>Made at start with room for a row of pickups inside one wait.</summary>
+    private DelayedCalls<int> Praises() => praises ??= new DelayedCalls<int>(PraiseIfLatest, reserved: PickupsInOneWait);
+
+    /// <summary>Only the last pickup's wait praises; the earlier ones' run out doing nothing.</summary>
+    private void PraiseIfLatest(int turn)
+    {
+        if (turn == praiseTurn)
+        {
+            Praise();
+        }
     }
 
     public void ShowExelentMenuUI(int id) => ShowVariant(exelentMenuUI, id);
@@ -51,7 +66,7 @@ public partial class GameManager
         var holder = Child(Child(Child(coinInfoMenuUI, 0), 0), 0);
         if (holder.GetComponent<TextLabel>() is { } label)
         {
-            label.Text = "+" + coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = PlusLabels.Of(coin);
         }
 
         holder.SetActive(true);
@@ -190,9 +205,8 @@ public partial class GameManager
         DebugLog.Info("rateUsShow: " + (rating?.rateUsShow ?? 0));
     }
 
-    private IEnumerator PraiseAfterWait()
+    private void Praise()
     {
-        yield return new WaitSeconds(PraiseWait);
         var sum = exelentMenuUICoin;
         foreach (var (above, variant) in PraiseLevels)
         {
@@ -240,7 +254,7 @@ public partial class GameManager
     /// <summary>A checkpoint restart or a new level drops the praise still waiting.</summary>
     private void HidePopups()
     {
-        StopRoutine(exelentMenuUIRoutine);
+        praiseTurn++;
         exelentMenuUICoin = 0;
         exelentMenuUI?.SetActive(false);
         infoMenuUI?.SetActive(false);

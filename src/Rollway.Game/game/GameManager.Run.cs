@@ -117,7 +117,7 @@ public partial class GameManager
             coinscollected += coin;
             if (coinCollectedText != null)
             {
-                coinCollectedText.Text = "+" + coinscollected;
+                coinCollectedText.Text = PlusLabels.Of(coinscollected);
             }
 
             ShowExelentMenuUIWait(coin);

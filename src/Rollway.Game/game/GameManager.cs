@@ -76,7 +76,9 @@ public partial class GameManager : SceneSingleton<GameManager>
     internal bool _gamePause;
     internal GameState _gameState;
     internal bool _skipLevelActive;
-    internal Routine? exelentMenuUIRoutine;
+    // Kept for reuse: coins are picked up all through a run. The turn tells the latest pickup's praise.
+    private DelayedCalls<int>? praises;
+    private int praiseTurn;
     internal Routine? gameCompleteRoutine;
     internal Routine? rateusMenuWaitCo;
 

@@ -11,9 +11,10 @@ using Rollway.Scenes;
 namespace Rollway.Galleries;
 
 /// <summary>
-/// Switches the game to every shipped level in turn, then to a level four times the last one, and
-/// logs the longest frame of each switch, from the frame that asks for it until the level has
-/// been playable for a while; then quits.
+/// Switches the game to every shipped normal level in turn, then to every challenge level, then to a
+/// level four times the longest normal one, and logs the longest frame of each switch, from the frame
+/// that asks for it to the end of the frame that makes the first physics step on the new level, and
+/// the longest of the frames of play that follow; then quits.
 /// </summary>
 public sealed class SwitchesProbeRecipe : ISceneRecipe
 {
@@ -21,74 +22,107 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
 
     public string Name => "probe-switches";
 
-    public string Description => $"switches to every shipped level and to one {LongLevelCopies} times the last, logging each switch's longest frame";
+    public string Description => $"switches to every shipped level and to one {LongLevelCopies} times the longest, logging each switch's longest frame";
 
     public void Build(EngineContext context)
     {
         GameScene.Build(context, musicMayComeLater: context.Renderer is not NullRenderer);
-        var count = ShippedLevels.NormalCount(context.Assets.ContentRoot);
+        var root = context.Assets.ContentRoot;
         var switcher = new SceneObject("Switches").AddComponent<Switcher>();
-        switcher.LevelCount = count;
+        switcher.NormalCount = ShippedLevels.NormalCount(root);
+        switcher.ChallengeCount = ShippedLevels.ChallengeCount(root);
+        switcher.Longest = ShippedLevels.LongestNormal(root);
 
         // Made now, as a shipped level's template is read before its switch.
-        switcher.LongLevel = LongLevel.Of(AssetsLoader.GetLevelNormal(count)!, LongLevelCopies);
+        switcher.LongLevel = LongLevel.Of(AssetsLoader.GetLevelNormal(switcher.Longest)!, LongLevelCopies);
     }
 
     private sealed class Switcher : Component
     {
-        // Frames to wait before the first switch and after the freeze lifts.
+        // Frames to wait before the first switch, and frames of play watched after each switch.
         private const int SettleFrames = 30;
 
         private long lastUpdate;
         private int next = 1;
         private int settle = SettleFrames;
-        private double longest;
+        private bool switching;
+        private bool stepped;
+        private long stepsAtSwitch;
+        private double longestSwitch;
+        private double longestPlay;
 
-        public int LevelCount { get; set; }
+        public int NormalCount { get; set; }
+
+        public int ChallengeCount { get; set; }
+
+        public int Longest { get; set; }
 
         public Level? LongLevel { get; set; }
 
+        private int Steps => NormalCount + ChallengeCount + 1;
+
+        // A frame's length is known at the next update: the switch runs from the frame that asks for
+        // it to the end of the frame with the first physics step on the new level.
         protected override void Update()
         {
             var now = Stopwatch.GetTimestamp();
-            if (lastUpdate != 0)
+            var frame = lastUpdate != 0 ? Stopwatch.GetElapsedTime(lastUpdate, now).TotalMilliseconds : 0;
+            lastUpdate = now;
+            if (switching)
             {
-                longest = Math.Max(longest, Stopwatch.GetElapsedTime(lastUpdate, now).TotalMilliseconds);
+                longestSwitch = Math.Max(longestSwitch, frame);
+                switching = !stepped;
+                stepped = Context.Clock.PhysicsStepCount > stepsAtSwitch;
+                return;
             }
 
-            lastUpdate = now;
-            if (GameManager.Instance is not { } game || game.Restart_UI is { ActiveSelf: true } || --settle > 0)
+            longestPlay = Math.Max(longestPlay, frame);
+            if (GameManager.Instance is not { } game || --settle > 0)
             {
                 return;
             }
 
             if (next > 1)
             {
-                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"switch to {Describe(next - 1)}: longest frame {longest:F1} ms"));
+                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"switch to {Describe(next - 1)}: longest frame {longestSwitch:F1} ms, then {longestPlay:F1} ms in {SettleFrames} frames of play"));
             }
 
-            if (next > LevelCount + 1)
+            if (next > Steps)
             {
                 Context.RequestQuit();
                 return;
             }
 
+            stepsAtSwitch = Context.Clock.PhysicsStepCount;
             SwitchTo(next++, game);
-            (settle, longest) = (SettleFrames, 0);
+            (settle, switching, stepped, longestSwitch, longestPlay) = (SettleFrames, true, false, 0, 0);
         }
 
-        private string Describe(int step) => step <= LevelCount ? $"level {step}" : $"level {LevelCount} x{LongLevelCopies}";
+        private string Describe(int step) => step switch
+        {
+            _ when step <= NormalCount => $"level {step}",
+            _ when step <= NormalCount + ChallengeCount => $"challenge {step - NormalCount}",
+            _ => $"level {Longest} x{LongLevelCopies}",
+        };
 
         private void SwitchTo(int step, GameManager game)
         {
             var levels = LevelManager.Instance!;
-            levels.levelId = Math.Min(step, LevelCount) - 1;
-            if (step > LevelCount)
+            if (step <= NormalCount)
             {
-                levels.currentLevel = LongLevel;
+                levels.levelId = step - 1;
+                game.CreateLevel(0);
             }
-
-            game.CreateLevel(0);
+            else if (step <= NormalCount + ChallengeCount)
+            {
+                game.CreateLevel(step - NormalCount);
+            }
+            else
+            {
+                levels.levelId = Longest - 1;
+                levels.currentLevel = LongLevel;
+                game.CreateLevel(0);
+            }
         }
     }
 }

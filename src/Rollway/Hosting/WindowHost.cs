@@ -26,6 +26,10 @@ namespace Rollway.Hosting;
 internal static class WindowHost
 {
     public const int DefaultWidth = 540;
+
+    // Shapes built ahead behind a freeze frame, a frame's share: leaves the frame room for the picture.
+    // A replay keeps to shape counts, so it runs as it was recorded.
+    private static readonly TimeSpan ShapeShareTime = TimeSpan.FromMilliseconds(12);
     public const int DefaultHeight = 960;
 
     public static int Run(EngineOptions engineOptions, ISceneRecipe recipe, CommandLineOptions options, TextWriter output, ReplayRecording? replay)
@@ -70,6 +74,7 @@ internal static class WindowHost
             KeySource = new RaylibKeySource(),
             GamepadSource = new RaylibGamepadSource(),
             Renderer = renderer,
+            ShapeShareTime = replay is null ? ShapeShareTime : null,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });

@@ -84,6 +84,30 @@ public class TemplateLoadingTests
             e => Assert.Equal("content/Broken.json: $: no \"root\" object", e.Message));
     }
 
+    [Fact]
+    public void A_template_read_ahead_loads_as_one_read_now_and_a_missing_one_says_so_only_when_loaded()
+    {
+        using var content = new TemporaryDirectory();
+        using var host = HostWithLevel(content);
+        host.ExpectLog(LogLevel.Error, "Level_9.json: $: the file cannot be read");
+        using var log = new LogLines(host.Context.Log);
+        var assets = host.Context.Assets;
+
+        assets.ReadTemplateAhead("Levels/Normal/Level_9");
+        assets.ReadTemplateAhead(LevelPath);
+        var errorsAhead = log.Of(LogLevel.Error).Count();
+        var template = assets.LoadTemplate(LevelPath)!;
+        assets.ReadTemplateAhead("Levels/Normal/Level_9");
+        var missing = assets.LoadTemplate("Levels/Normal/Level_9");
+
+        Assert.Equal(0, errorsAhead);
+        Assert.Equal(("Level_1", "Track"), (template.Name, template.Transform.GetChild(0).SceneObject.Name));
+        Assert.NotNull(template.GetComponent<Recorder>());
+        Assert.Same(template, assets.LoadTemplate(LevelPath));
+        Assert.Null(missing);
+        Assert.Single(log.Of(LogLevel.Error));
+    }
+
     private static HeadlessHost HostWithLevel(TemporaryDirectory directory)
     {
         var root = Path.Combine(directory.Path, "content");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Hosting;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Tests.Support;
@@ -33,6 +35,26 @@ public class ShapeBuildingTests
     }
 
     [Fact]
+    public void Shares_out_of_time_still_build_a_collider_each_and_the_step_finds_every_shape_in()
+    {
+        using var host = new HeadlessHost(new EngineOptions { LogToConsole = false, ShapeShareTime = TimeSpan.Zero }) { FrameDelta = 0.02f };
+        for (var i = 0; i < 4; i++)
+        {
+            PhysicsScene.Grid("floor " + i, 10).Transform.Position = new Vector3(10f * (i % 2), 0f, 10f * (i / 2));
+        }
+
+        var physics = PhysicsWorld.Of(host.Context);
+        var firstShareDone = physics.PrepareAhead(int.MaxValue);
+        var secondShareDone = physics.PrepareAhead(int.MaxValue);
+        var ball = PhysicsScene.Ball(new Vector3(10.3f, 1f, 10.7f));
+        host.Step(60);
+
+        Assert.False(firstShareDone || secondShareDone);
+        Assert.False(physics.HasPendingWork);
+        Assert.InRange(ball.Position.Y, 0.48f, 0.51f);
+    }
+
+    [Fact]
     public void A_floor_that_left_is_taken_out_before_the_next_step()
     {
         using var host = Headless.Create();
@@ -50,5 +72,37 @@ public class ShapeBuildingTests
         Assert.True(pendingRightAfter);
         Assert.False(physics.HasPendingWork);
         Assert.True(ball.Position.Y < 0f);
+    }
+
+    [Fact]
+    public void A_turning_deck_keeps_its_triangles_and_carries_the_ball()
+    {
+        using var host = Headless.Create();
+
+        // Under a turned level, far out, as a track piece is: world poses round differently every step.
+        var level = new SceneObject("level");
+        level.Transform.SetLocalPositionAndRotation(new Vector3(-21.7f, 3.3f, 8.9f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f));
+        var holder = new SceneObject("turning deck", level.Transform);
+        var middle = new Vector3(31.08f, -2.86f, -21.38f);
+        holder.Transform.Position = middle;
+        var grid = PhysicsScene.Grid("deck", 8);
+        grid.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        grid.Transform.LocalPosition = new Vector3(-4f, 0f, -4f);
+        var deck = holder.AddComponent<RigidBody>();
+        deck.IsKinematic = true;
+        var ball = PhysicsScene.Ball(middle + new Vector3(1f, 0.6f, 1f));
+        host.Step();
+        var firstTriangle = grid.Shapes[0];
+
+        for (var i = 1; i <= 120; i++)
+        {
+            deck.MovePosition(middle + new Vector3(0f, 0.001f * i, 0f));
+            deck.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f + (i * 0.0123f)));
+            host.Step();
+        }
+
+        Assert.Same(firstTriangle, grid.Shapes[0]);
+        Assert.InRange(ball.Position.Y - middle.Y, 0.6f, 0.64f);
+        Assert.InRange(Vector2.Distance(new Vector2(ball.Position.X, ball.Position.Z), new Vector2(middle.X, middle.Z)), 0.5f, 3f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
+using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 using Rollway.Engine.UI.Drawing;
 
@@ -47,6 +48,36 @@ public class UiDrawListTests
 
         Assert.Equal(1, commands.Length);
         Assert.Equal((18, new UiRect(0f, 0f, 200f, 200f)), (commands[0].Count, commands[0].Clip));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, false, true, false, true)]
+    [InlineData(0f, 1f, true, true, false, true)]
+    [InlineData(0f, 0.5f, false, true, false, false)]
+    [InlineData(10f, 1f, false, true, false, false)]
+    [InlineData(0f, 1f, false, false, false, false)]
+    [InlineData(0f, 1f, false, true, true, false)]
+    public void Only_an_opaque_captured_picture_over_the_whole_screen_hides_the_scene(float inset, float alpha, bool flipped, bool captured, bool drawnByACamera, bool hides)
+    {
+        using var ui = new UiScene(1080, 1920);
+        UiScene.WithGraphic<Image>(UiScene.Element(ui.Canvas.Transform, "Menu", Vector2.Zero, new Vector2(200f, 200f)));
+        var cover = UiScene.Element(ui.Canvas.Transform, "Picture", Vector2.Zero, Vector2.Zero);
+        cover.Stretch(inset);
+        cover.Transform.LocalScale = new Vector3(1f, flipped ? -1f : 1f, 1f);
+        var picture = UiScene.WithGraphic<RawImage>(cover);
+        picture.Texture = captured ? new RenderTexture(1080, 1920, 0) : new Texture2D(4, 4);
+        picture.Color = new Color(1f, 1f, 1f, alpha);
+        if (drawnByACamera)
+        {
+            new SceneObject("Camera").AddComponent<Camera>().TargetTexture = (RenderTexture)picture.Texture;
+        }
+
+        var shown = ui.Context.Ui.BuildDrawList(ui.Context).HidesScene;
+        cover.SceneObject.SetActive(false);
+        var hidden = ui.Context.Ui.BuildDrawList(ui.Context).HidesScene;
+
+        Assert.Equal(hides, shown);
+        Assert.False(hidden);
     }
 
     public static TheoryData<FillMethod, int, float, float> Fills => new()

@@ -28,6 +28,7 @@ internal static class ElementCounts
     public const string Sliders = "sliders";
     public const string CameraLocks = "camera locks";
     public const string CameraBreaks = "camera breaks";
+    public const string GravityTurns = "gravity turns";
 
     public static Dictionary<string, int> Of(SceneObject root)
     {
@@ -57,6 +58,7 @@ internal static class ElementCounts
         Count(counts, Props, root.GetComponentsInChildren<CustomGravityRigidbody>(true).Count - figures - knockableBombs);
         Count(counts, JumpingProps, root.GetComponentsInChildren<AnimParentJumpRotate>(true).Count);
         Count(counts, FinishAreas, root.GetComponentsInChildren<LevelFinishBombRandomPosition>(true).Count);
+        Count(counts, GravityTurns, root.GetComponentsInChildren<TrackGravity>(true).Count);
         return counts;
     }
 

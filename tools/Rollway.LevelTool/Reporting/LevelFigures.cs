@@ -18,15 +18,18 @@ internal sealed record LevelFigures(
     IReadOnlyDictionary<string, int> Elements)
 {
     // Each term is roughly "one more thing to get right": a 30-unit stretch, a right angle of bends,
-    // a jump, a moving part; narrowing the deck from 3 to 2 units counts like one of them.
+    // a jump, a moving part; narrowing the deck from 3 to 2 units counts like one of them. A gravity
+    // turn asks less than a moving part: the deck holds the ball, only the view rolls over.
     private const float LengthPerPoint = 30f;
     private const float TurnPerPoint = 90f;
     private const float WidthWeight = 6f;
     private const float GapWeight = 1.5f;
     private const float MovingWeight = 1f;
+    private const float GravityTurnWeight = 0.75f;
 
     public float Difficulty =>
-        (TrackLength / LengthPerPoint) + (TotalTurn / TurnPerPoint) + (WidthWeight / NarrowestWidth) + (GapWeight * Gaps) + (MovingWeight * MovingParts);
+        (TrackLength / LengthPerPoint) + (TotalTurn / TurnPerPoint) + (WidthWeight / NarrowestWidth) + (GapWeight * Gaps) + (MovingWeight * MovingParts)
+        + (GravityTurnWeight * ElementCounts.Get(Elements, ElementCounts.GravityTurns));
 
     /// <summary>The figures of a file that could not be read.</summary>
     public static LevelFigures Empty(string name) => new(name, 0, 0f, 0f, 0f, 0, 0, new Dictionary<string, int>());

@@ -24,9 +24,8 @@ internal sealed class UiPass : IDisposable
     /// <summary>Draw calls of the last frame's interface (triangle chunks and glyph quads merge in Raylib's batch).</summary>
     public int Commands { get; private set; }
 
-    public void Draw(EngineContext context, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
+    public void Draw(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
-        var list = context.Ui.BuildDrawList(context);
         Commands = list.Commands.Length;
         if (Commands == 0)
         {

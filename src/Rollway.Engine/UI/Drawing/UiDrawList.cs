@@ -24,8 +24,15 @@ public sealed class UiDrawList
     /// <summary>The graphics drawn, in draw order, for tests and tools to see what went where.</summary>
     public IReadOnlyList<Graphic> Graphics => graphics;
 
+    /// <summary>
+    /// True when an opaque picture fills the whole screen (a freeze frame): nothing of the 3D scene
+    /// would show, so the renderer need not draw it.
+    /// </summary>
+    public bool HidesScene { get; private set; }
+
     public void Clear()
     {
+        HidesScene = false;
         vertices.Clear();
         commands.Clear();
         texts.Clear();
@@ -33,6 +40,8 @@ public sealed class UiDrawList
     }
 
     internal void Begin(Graphic graphic) => graphics.Add(graphic);
+
+    internal void MarkSceneHidden() => HidesScene = true;
 
     internal void AddTriangle(Texture? texture, UiRect clip, UiVertex a, UiVertex b, UiVertex c)
     {

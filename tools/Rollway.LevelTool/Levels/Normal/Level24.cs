@@ -3,7 +3,7 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Two jumps and a spiral: the ball hops down two steps past a swinging door, then sweeps round a long banked curve and hooks back.</summary>
+/// <summary>Two jumps and a spiral: the ball hops down two steps past a swinging door, rides a wall, then sweeps round a long banked curve and hooks back.</summary>
 internal sealed class Level24 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
@@ -25,20 +25,20 @@ internal sealed class Level24 : ILevelDescription
         level.Style = TrackStyle.LowFenced(2.4f);
         var landing = level.Straight(6);
         level.CoinLine(landing, 2f, 5f, 3);
+        var wall = level.GravityTurn(6, 90f, 8);
+        level.CoinLine(wall, 1f, 7f, 4);
         var bend = level.Turn(8, -50f);
         level.CoinArc(bend, 1f, 7f, 4, 0.5f);
         level.Style = TrackStyle.Fenced(2.4f);
         level.DeckMaterial = level.Kit.Materials.Platform3;
         var flat = level.Straight(5);
         level.CheckPoint(flat, 1f);
-        var spiral = level.Lay(new CurveData { length = 20, angle = 170f, tilt = -12f });
-        level.CoinArc(spiral, 2f, 18f, 7, 0.5f);
+        var spiral = level.Lay(new CurveData { length = 16, angle = 140f, tilt = -12f });
+        level.CoinArc(spiral, 2f, 14f, 6, 0.5f);
         var unroll = level.Lay(new CurveData { length = 6, angle = 20f, tilt = 12f });
         level.Key(unroll, 3f);
-        var dive = level.Drop(5, 12f);
-        level.CoinLine(dive, 1f, 4f, 3);
-        var hook = level.Turn(10, -90f);
-        level.CoinArc(hook, 1f, 9f, 5, 0.5f);
+        var hook = level.Turn(9, -70f);
+        level.CoinArc(hook, 1f, 8f, 5, 0.5f);
         var run = level.Straight(8);
         level.CheckPoint(run, 1f);
         level.Bombs(run, 4f, 3);

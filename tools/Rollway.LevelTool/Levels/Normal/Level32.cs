@@ -3,7 +3,7 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Overpass: swaying decks, leaning decks, banked sweeps, turning decks, size gates, sliders, rides, bombs.</summary>
+/// <summary>Overpass: swaying decks, a deck over the top, banked sweeps, turning decks, size gates, sliders, rides, bombs.</summary>
 internal sealed class Level32 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
@@ -17,10 +17,8 @@ internal sealed class Level32 : ILevelDescription
         level.CheckPoint(sway1, 1f);
         level.CoinLine(sway1, 2f, 6f, 3);
         level.Style = TrackStyle.Fenced(2.07f);
-        var lean2 = level.Twist(6, 22f);
-        level.CameraLock(lean2, 0f, 6f);
-        level.CoinLine(lean2, 1f, 5f, 3, 0.4f);
-        level.Twist(6, -22f);
+        var over2 = level.GravityTurn(6, 180f, 8);
+        level.CoinLine(over2, 1f, 7f, 4);
         level.Style = TrackStyle.HalfPipe(2.07f);
         var sweep3 = level.BankedTurn(18, -100f, 22f);
         level.CoinArc(sweep3, 1f, 7f, 4, 0.4f);
@@ -45,22 +43,22 @@ internal sealed class Level32 : ILevelDescription
         var off8 = level.Straight(7);
         level.CheckPoint(off8, 1f);
         level.Style = TrackStyle.Railed(2.07f);
-        var bend9 = level.Turn(12, -90f);
-        level.CoinArc(bend9, 1f, 11f, 5, 0.4f);
+        var bend9 = level.Turn(11, -80f);
+        level.CoinArc(bend9, 1f, 10f, 5, 0.4f);
         level.Style = TrackStyle.Fenced(2.07f);
         var yard10 = level.Straight(9);
         level.CheckPoint(yard10, 1f);
         level.Bombs(yard10, 4f, 2);
         level.Style = TrackStyle.Fenced(2.07f);
-        var bend11 = level.Turn(12, 50f);
-        level.CoinArc(bend11, 1f, 11f, 4, 0.4f);
+        var bend11 = level.Turn(11, 40f);
+        level.CoinArc(bend11, 1f, 10f, 4, 0.4f);
         level.Style = TrackStyle.LowFenced(2.07f);
         var turner12 = level.TurningPiece(8, 6f, 3.8f);
         level.CheckPoint(turner12, 1f);
         level.CoinLine(turner12, 2f, 7f, 3);
         level.Style = TrackStyle.Fenced(2.07f);
-        var bend13 = level.Turn(10, -110f);
-        level.CoinArc(bend13, 1f, 9f, 4, 0.4f);
+        var bend13 = level.Turn(9, -80f);
+        level.CoinArc(bend13, 1f, 8f, 4, 0.4f);
         level.Style = TrackStyle.Fenced(2.07f);
         var run = level.Straight(9);
         level.CheckPoint(run, 1f);

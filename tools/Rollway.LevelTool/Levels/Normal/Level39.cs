@@ -3,7 +3,7 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Normal;
 
-/// <summary>Iron garden: bombs, sliders, swaying decks, leaning decks, size gates, banked sweeps, rides, boosters, turning decks.</summary>
+/// <summary>Iron garden: bombs, sliders, swaying decks, a wall round a corner, size gates, banked sweeps, rides, boosters, turning decks.</summary>
 internal sealed class Level39 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
@@ -30,13 +30,9 @@ internal sealed class Level39 : ILevelDescription
         level.Style = TrackStyle.HalfPipe(2.1f);
         var bend5 = level.Turn(9, 130f);
         level.CoinArc(bend5, 1f, 8f, 4, 0.4f);
-        level.Style = TrackStyle.Railed(2.1f);
-        var lean6 = level.Twist(8, 14f);
-        level.CoinLine(lean6, 1f, 7f, 3, 0.4f);
-        level.Twist(8, -14f);
         level.Style = TrackStyle.Fenced(2.1f);
-        var bend7 = level.Turn(11, -90f);
-        level.CoinArc(bend7, 1f, 10f, 5, 0.4f);
+        var wall6 = level.GravityTurn(6, 90f, 10, -90f);
+        level.CoinArc(wall6, 1f, 9f, 5, 0.4f);
         level.Style = TrackStyle.Fenced(2.1f);
         var gates8 = level.Straight(9);
         level.CheckPoint(gates8, 1f);
