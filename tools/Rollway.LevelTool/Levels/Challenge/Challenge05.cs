@@ -4,7 +4,7 @@ using Rollway.LevelTool.Building;
 
 namespace Rollway.LevelTool.Levels.Challenge;
 
-/// <summary>Powder keg: a yard of hazards after every bend (bombs, pushers, crates, figures, a jumping gem) on decks 1.8 wide.</summary>
+/// <summary>Powder keg: a yard of hazards after every bend (bombs, pushers, sliders, figures) on decks 1.8 wide.</summary>
 internal sealed class Challenge05 : ILevelDescription
 {
     public void Describe(LevelBuilder level)
