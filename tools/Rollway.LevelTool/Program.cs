@@ -9,12 +9,13 @@ namespace Rollway.LevelTool;
 /// content folder. <c>--check</c> only compares and fails on a difference; <c>--out FOLDER</c>
 /// writes elsewhere; <c>--report</c> prints each level's figures and, when the levels were written
 /// into the game's content folder, how the game's autopilot hands rode them (<c>--seeds 11,12,13</c>
-/// plays each with those seeds; the default is 11; <c>--figures</c> leaves the runs out); a run that
+/// plays each with those seeds; the default is 11; <c>--figures</c> leaves the runs out; <c>--levels 1,c2</c>
+/// reports only normal level 1 and challenge 2); a run that
 /// misses a goal makes the exit code 1.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Rollway.LevelTool [--check] [--report | --figures] [--seeds N,N,...] [--out FOLDER] [CONTENT-FOLDER]";
+    private const string Usage = "usage: Rollway.LevelTool [--check] [--report | --figures] [--seeds N,N,...] [--levels N,cN,...] [--out FOLDER] [CONTENT-FOLDER]";
 
     public static int Main(string[] args)
     {
@@ -36,10 +37,15 @@ public static class Program
             return 1;
         }
 
+        // A set that breaks a rule is still written and reported, so the figures show what to change.
+        var setProblems = LevelSetRules.Problems(inspections);
+        setProblems.ForEach(Console.Error.WriteLine);
         var result = options.Check ? Check(content, files) : Write(options.OutFolder ?? content, files);
+        result = setProblems.Count == 0 ? result : 1;
         if (options.Report)
         {
-            result = Report(inspections, GamePlays(files) ? options.Seeds : []) == 0 ? result : 1;
+            var reported = options.Levels is { } only ? inspections.FindAll(i => only.Contains(LevelKey(i))) : inspections;
+            result = Report(reported, inspections, GamePlays(files) ? options.Seeds : []) == 0 ? result : 1;
         }
 
         return result;
@@ -52,7 +58,7 @@ public static class Program
     /// Each level's figures, its closest neighbour and, with <paramref name="seeds"/>, the slowest run
     /// of each autopilot hand over them; the number of problems the runs found, each printed.
     /// </summary>
-    private static int Report(List<LevelInspection> inspections, IReadOnlyList<int> seeds)
+    private static int Report(List<LevelInspection> inspections, List<LevelInspection> all, IReadOnlyList<int> seeds)
     {
         var runs = seeds.Count > 0 ? AutopilotRuns.Play(inspections, seeds) : [];
         var problems = 0;
@@ -60,7 +66,7 @@ public static class Program
         {
             var played = runs.TryGetValue(inspection.File, out var levelRuns);
             var line = played ? levelRuns!.Line() : "not played: the game's content folder holds other levels";
-            Console.WriteLine($"{inspection.Figures.Line()}  {MostShared(inspection, inspections)}{Environment.NewLine}    autopilot: {line}");
+            Console.WriteLine($"{inspection.Figures.Line()}  {MostShared(inspection, all)}{Environment.NewLine}    autopilot: {line}");
             foreach (var problem in played ? levelRuns!.Problems() : [])
             {
                 Console.WriteLine($"    PROBLEM {problem}");
@@ -70,6 +76,9 @@ public static class Program
 
         return problems;
     }
+
+    // "12" for normal level 12, "c3" for challenge 3, as --levels names them.
+    private static string LevelKey(LevelInspection level) => (level.IsNormal ? string.Empty : "c") + AutopilotRuns.Number(level.File).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Which other level shares the most of this one's sequence of pieces, and how much.</summary>
     private static string MostShared(LevelInspection level, List<LevelInspection> all)

@@ -6,9 +6,13 @@ internal sealed record ToolOptions(bool Check, bool Report, string? OutFolder, s
     /// <summary>The seeds the report's autopilot plays each level with.</summary>
     public IReadOnlyList<int> Seeds { get; private init; } = [11];
 
+    /// <summary>The levels to report ("12" normal, "c3" challenge), or null for all of them.</summary>
+    public IReadOnlySet<string>? Levels { get; private init; }
+
     public static ToolOptions Parse(IReadOnlyList<string> args)
     {
         var (check, report, outFolder, content, seeds) = (false, false, (string?)null, (string?)null, (IReadOnlyList<int>)[11]);
+        HashSet<string>? levels = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -33,6 +37,10 @@ internal sealed record ToolOptions(bool Check, bool Report, string? OutFolder, s
 
                     (seeds, report) = (parsed, true);
                     break;
+                case "--levels" when i + 1 < args.Count:
+                    levels = [.. args[++i].ToLowerInvariant().Split(',')];
+                    report = true;
+                    break;
                 case var flag when flag.StartsWith("--", StringComparison.Ordinal):
                     return new ToolOptions(false, false, null, null, $"unknown or incomplete flag '{flag}'");
                 default:
@@ -41,7 +49,7 @@ internal sealed record ToolOptions(bool Check, bool Report, string? OutFolder, s
             }
         }
 
-        return new ToolOptions(check, report, outFolder, content, null) { Seeds = seeds };
+        return new ToolOptions(check, report, outFolder, content, null) { Seeds = seeds, Levels = levels };
     }
 
     private static int[]? ParseSeeds(string text)

@@ -47,17 +47,16 @@ internal static class AutopilotRuns
         return byFile;
     }
 
+    /// <summary>The number of a level file: "Levels/Normal/Level_12.json" is 12.</summary>
+    public static int Number(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return int.Parse(name[(name.LastIndexOf('_') + 1)..], CultureInfo.InvariantCulture);
+    }
 
     private static AutopilotOutcome Play(LevelInspection level, AutopilotHand hand, int seed)
     {
         var number = Number(level.File);
         return level.IsNormal ? AutopilotRun.Play(number, null, seed, hand: hand) : AutopilotRun.Play(null, number, seed, hand: hand);
-    }
-
-    // "Levels/Normal/Level_12.json" is number 12.
-    private static int Number(string file)
-    {
-        var name = Path.GetFileNameWithoutExtension(file);
-        return int.Parse(name[(name.LastIndexOf('_') + 1)..], CultureInfo.InvariantCulture);
     }
 }
