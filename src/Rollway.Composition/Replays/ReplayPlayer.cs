@@ -6,7 +6,7 @@ namespace Rollway.Composition.Replays;
 
 /// <summary>
 /// Plays a recording back through the input path: it is the pointer, the keys and the gamepad, and
-/// gives the host each frame's delta, pause and screen size. Until the level stands (as when it was
+/// gives the host each frame's delta, pause and screen size. Until the level shows (as when it was
 /// recorded) frames of 1/60 s pass with nothing held; then the recorded frames follow, one a frame.
 /// The host makes it the context's input listener, the pointer, key and pad source.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
     private int next;
     private ReplayFrame current;
     private bool feeding;
+    private bool started;
 
     public ReplayPlayer(EngineContext context, ReplayRecording recording)
     {
@@ -40,7 +41,7 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
     /// <summary>Sets up this frame before the host runs it; returns the delta to run it with.</summary>
     public float BeginFrame()
     {
-        feeding = feeding || lookup.Find() is { level: not null, movingBall: not null };
+        feeding = feeding || (lookup.Find() is { } game && RunRecorder.LevelShows(game));
         if (!feeding || next >= frames.Length)
         {
             current = default;
@@ -61,6 +62,13 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
     /// <summary>The run is watched at the point the recorder watched it, so both time it alike.</summary>
     public void InputRead()
     {
+        if (feeding && !started)
+        {
+            // As the recorder did on the run's first frame.
+            context.Clock.DropEarlierPhysicsBacklog();
+            started = true;
+        }
+
         if (lookup.Find() is { } game)
         {
             Watch.Observe(game);

@@ -8,7 +8,7 @@ using Rollway.Engine.Platform;
 namespace Rollway.Composition.Replays;
 
 /// <summary>
-/// Records every run of a level as it is played: from the first frame its level stands to the frame
+/// Records every run of a level as it is played: from the first frame its level shows to the frame
 /// it is finished (or left), each frame's input as the game read it. A finished run goes to the
 /// records and, with an unfinished one, to the replay folder. The frame buffer grows by doubling,
 /// so a frame of play allocates nothing.
@@ -52,14 +52,14 @@ public sealed class RunRecorder : IFrameInputListener
             return;
         }
 
-        if (watch is null && level != finishedLevel)
-        {
-            Begin(game, level, ball);
-        }
-        else if (watch is not null && level != runLevel && !SameLevel(game))
+        if (watch is not null && level != runLevel && !SameLevel(game))
         {
             // The player left the level for another: what was played is kept as an unfinished run.
             End(completed: false);
+        }
+
+        if (watch is null && level != finishedLevel && LevelShows(game))
+        {
             Begin(game, level, ball);
         }
 
@@ -91,6 +91,12 @@ public sealed class RunRecorder : IFrameInputListener
         }
     }
 
+    /// <summary>
+    /// A run starts when its level shows: the frames behind the freeze frame put the level's shapes in
+    /// a share of time each in the window, so how many there are is not for the recording to hold.
+    /// </summary>
+    internal static bool LevelShows(GameManager game) => game is { level: not null, movingBall: not null, IsBehindFreezeFrame: false };
+
     private bool SameLevel(GameManager game) => game.isChallengeLevel == runChallenge && (game.isChallengeLevel ? game.challengeLevelId : game.levelId) == runLevelId;
 
     private void Begin(GameManager game, Level level, MovingBall ball)
@@ -101,6 +107,9 @@ public sealed class RunRecorder : IFrameInputListener
         watch = new RunWatch(context, runChallenge ? runLevelId : null);
         runLevel = level;
         count = 0;
+
+        // The frames before the run are not recorded: their timing must not shift its physics steps.
+        context.Clock.DropEarlierPhysicsBacklog();
         var quality = QualityManager.Instance;
         var file = LevelFileHash.FileNumberOf(level.SceneObject.Name, number);
         start = new ReplayHeader(

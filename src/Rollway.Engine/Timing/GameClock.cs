@@ -84,5 +84,11 @@ public sealed class GameClock
         return true;
     }
 
+    /// <summary>
+    /// Forgets the part of a physics step that frames before this one left owing, so the steps from
+    /// here on fall on the same frames however the earlier frames were timed.
+    /// </summary>
+    public void DropEarlierPhysicsBacklog() => PhysicsBacklog = frameDelta;
+
     internal void EndPhysicsStep() => InPhysicsStep = false;
 }

@@ -71,6 +71,9 @@ public partial class GameManager
         DebugLog.Info("Close");
     }
 
+    /// <summary>A freeze frame covers the screen: the level's shapes are still going in, and time stands.</summary>
+    public bool IsBehindFreezeFrame => Restart_UI != null && Restart_UI.ActiveSelf;
+
     /// <summary>Shows the last rendered picture over the screen, unless one is already shown.</summary>
     private void FreezeFrame()
     {
