@@ -61,7 +61,6 @@ public partial class MovingBall
         }
         else if (up > SteepLimit)
         {
-            shovedBySide |= other != null;
             if (groundContactCount == 0)
             {
                 connectedBody = other;

@@ -37,24 +37,8 @@ public partial class MovingBall
     /// <summary>Late work, after all frame updates in every state: the camera follows, then the rolling sound.</summary>
     public void LateWork()
     {
-        if (smoothFollowCamera != null)
-        {
-            smoothFollowCamera.Follow(CameraTravel(smoothFollowCamera), SpeedCap, OnGround);
-        }
-
-        shovedBySide = false;
+        smoothFollowCamera?.Follow(body.Velocity - lastConnectionVelocity, SpeedCap, OnGround);
         UpdateSounds(null, Vector3.Zero, 1);
-    }
-
-    /// <summary>
-    /// The travel the camera turns toward: none from a shove by a moving body (a door knocking the ball
-    /// aside or back) until the ball rolls the camera's way again, so the camera stays behind it.
-    /// </summary>
-    private Vector3 CameraTravel(SmoothFollowCamera camera)
-    {
-        var travel = body.Velocity - lastConnectionVelocity;
-        shoved = shovedBySide || (shoved && Vector3.Dot(travel, Vector3.Transform(Vector3.UnitZ, camera.targetRotation)) <= 0f);
-        return shoved ? Vector3.Zero : travel;
     }
 
     /// <summary>Scales the configured acceleration, never an already scaled one.</summary>

@@ -45,7 +45,6 @@ public partial class MovingBall
         contactNormal = lastContactNormal = steepNormal = Vector3.Zero;
         groundContactCount = steepContactCount = 0;
         ballDirection = Vector3.Zero;
-        shoved = shovedBySide = false;
 
         // The body is squared first so the skin's rest pose is not skewed by a ride's last turn.
         SetBodyRotationKeepSkin(Quaternion.Identity);

@@ -50,12 +50,6 @@ public partial class MovingBall : Component, ICollisionListener
     internal int groundContactCount;
     internal int steepContactCount;
     internal bool OnJumpZone;
-
-    // A moving body (a swinging door) touched the ball's side since the camera last followed.
-    private bool shovedBySide;
-
-    // Since that shove the ball has not rolled the camera's way again.
-    private bool shoved;
     internal float minGroundDotProduct;
     internal int stepsSinceLastGrounded;
     internal int stepsSinceLastJump;
