@@ -13,6 +13,7 @@ public sealed partial class AnimationStateMachine : Component
     private readonly Dictionary<AnimationState, ClipBinding> bindings = [];
     private int[] stateOf = [];
     private float[] timeOf = [];
+    private bool[] posed = [];
     private bool bound;
     private AnimationController? controller;
 
@@ -42,6 +43,7 @@ public sealed partial class AnimationStateMachine : Component
         var layers = Controller?.Layers ?? [];
         stateOf = new int[layers.Count];
         timeOf = new float[layers.Count];
+        posed = new bool[layers.Count];
         for (var i = 0; i < layers.Count; i++)
         {
             stateOf[i] = layers[i].DefaultState is { } name ? Math.Max(0, layers[i].IndexOf(name)) : 0;
@@ -123,7 +125,14 @@ public sealed partial class AnimationStateMachine : Component
         }
 
         var binding = BindingFor(state);
-        binding.Sample(after);
+        if (step != 0f || !posed[layer])
+        {
+            // Sampling rewrites Euler angles, which round off a little each time: a frame where time
+            // stands must leave the pose as it is, or how many such frames passed would show in it.
+            binding.Sample(after);
+            posed[layer] = true;
+        }
+
         if (after >= before)
         {
             binding.FireEvents(before, after);
@@ -181,6 +190,7 @@ public sealed partial class AnimationStateMachine : Component
         if (CurrentState(layer) is { } state)
         {
             BindingFor(state).Sample(ClipTime(state, timeOf[layer]));
+            posed[layer] = true;
         }
     }
 

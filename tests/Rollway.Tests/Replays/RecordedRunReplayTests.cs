@@ -28,13 +28,16 @@ public sealed class RecordedRunReplayTests
 
     // The window's frames are uneven and its level's shapes go in a share of time a frame, so the
     // level shows on another frame than headless: the replay must still follow the run exactly.
-    [SkippableFact]
-    public void A_run_recorded_in_the_window_replays_headless_as_it_finished()
+    // Level 5's figures stand animated through the frames before it shows.
+    [SkippableTheory]
+    [InlineData("3")]
+    [InlineData("5")]
+    public void A_run_recorded_in_the_window_replays_headless_as_it_finished(string level)
     {
         var reason = ProgramProcess.WindowSkipReason;
         Skip.If(reason is not null, reason);
         using var data = new TemporaryDirectory();
-        var played = ProgramProcess.Run("--autopilot", "--level", "3", "--seed", "5", "--window", "540x960", "--data-dir", data.Path);
+        var played = ProgramProcess.Run("--autopilot", "--level", level, "--seed", "5", "--window", "540x960", "--data-dir", data.Path);
         Assert.True(played.ExitCode == ExitCodes.Success, played.ToString());
         var recording = Assert.Single(ReplayLibrary.Runs(Path.Combine(data.Path, "replays")));
 
