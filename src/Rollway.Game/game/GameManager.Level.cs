@@ -26,18 +26,29 @@ public partial class GameManager
     public void CreateLevel(int challengeLevelId)
     {
         var challenge = challengeLevelId != 0;
-        FreezeFrame();
+        using (FrameSpans.Measure("freeze picture"))
+        {
+            FreezeFrame();
+        }
+
         GameTime.TimeScale = 0f;
         LayOutChallengeEntry(challenge);
         ShowSavedCoins();
-        if (LevelThemeManager.Instance is { } themes)
+        using (FrameSpans.Measure("theme"))
         {
-            themes.levelTheme = (int)MathF.Floor(levelId * 0.25f);
+            if (LevelThemeManager.Instance is { } themes)
+            {
+                themes.levelTheme = (int)MathF.Floor(levelId * 0.25f);
+            }
         }
 
         var previous = level != null ? level.SceneObject : null;
-        CopyLevel(challenge ? LevelManager.Instance?.getlevelChallenge(challengeLevelId) : LevelManager.Instance?.currentLevel);
-        previous?.SetActive(false);
+        CopyLevel(TakeTemplate(challengeLevelId));
+        using (FrameSpans.Measure("old level off"))
+        {
+            previous?.SetActive(false);
+        }
+
         AssignTrackMaterials();
         ResetCollectedCoins();
         ShowLevelNumber(challenge);
@@ -53,7 +64,11 @@ public partial class GameManager
 
         HealthRestart();
         HidePopups();
-        SceneObject.DestroyImmediate(previous);
+        using (FrameSpans.Measure("old level destroyed"))
+        {
+            SceneObject.DestroyImmediate(previous);
+        }
+
         LevelThemeManager.Instance?.SetLevelThemeChallenge(challenge);
         StartRoutine(Resume(forgetUnusedTemplates: true));
     }
@@ -105,7 +120,7 @@ public partial class GameManager
     private System.Collections.IEnumerator Resume(bool forgetUnusedTemplates = false)
     {
         var physics = PhysicsWorld.Of(Context);
-        while (!physics.PrepareAhead(ShapesPerFrame))
+        while (!PrepareShapes(physics))
         {
             yield return null;
         }
@@ -134,8 +149,21 @@ public partial class GameManager
         GameTime.TimeScale = 1f;
     }
 
+    private static bool PrepareShapes(PhysicsWorld physics)
+    {
+        using var span = FrameSpans.Measure("shapes share");
+        return physics.PrepareAhead(ShapesPerFrame);
+    }
+
+    private static Level? TakeTemplate(int challengeLevelId)
+    {
+        using var span = FrameSpans.Measure("template");
+        return challengeLevelId != 0 ? LevelManager.Instance?.getlevelChallenge(challengeLevelId) : LevelManager.Instance?.currentLevel;
+    }
+
     private void CopyLevel(Level? template)
     {
+        using var span = FrameSpans.Measure("copy");
         if (template == null)
         {
             DebugLog.Error("No level template for level " + levelId);
