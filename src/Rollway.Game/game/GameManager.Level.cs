@@ -112,13 +112,15 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Ends every freeze frame: the level's collision shapes go in a share a frame behind it, then a
-    /// short real-time wait and one rendered frame, then the picture goes. After a switch, the first
+    /// Ends every freeze frame: from the next frame on, the level's collision shapes go in a share a
+    /// frame behind it (the frame that took the picture and built the level has had its share), then
+    /// a short real-time wait and one rendered frame, then the picture goes. After a switch, the first
     /// frame of the wait forgets the templates the old level left unused (a full collection), so the
     /// switch frame does not.
     /// </summary>
     private System.Collections.IEnumerator Resume(bool forgetUnusedTemplates = false)
     {
+        yield return null;
         var physics = PhysicsWorld.Of(Context);
         while (!PrepareShapes(physics))
         {
@@ -178,7 +180,37 @@ public partial class GameManager
         copy.Transform.Rotation = Quaternion.Identity;
         copy.Transform.LocalScale = Vector3.One;
         level = copy.GetComponent<Level>();
+        SweepTrackAhead(copy);
         copy.SetActive(true);
+    }
+
+    /// <summary>The pieces that wake with the copy get their meshes swept side by side first.</summary>
+    private static void SweepTrackAhead(SceneObject copy)
+    {
+        using var span = FrameSpans.Measure("track sweep");
+        var platforms = platformBuffer ??= [];
+        copy.GetComponentsInChildren(true, platforms);
+        platforms.RemoveAll(platform => !WakesWith(platform, copy));
+        CurvePlatform.SweepAhead(platforms);
+        platforms.Clear();
+    }
+
+    private static bool WakesWith(CurvePlatform platform, SceneObject copy)
+    {
+        if (!platform.Enabled)
+        {
+            return false;
+        }
+
+        for (var t = platform.Transform; t.SceneObject != copy; t = t.Parent!)
+        {
+            if (!t.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Fences get the first material, every other track piece the second.</summary>
