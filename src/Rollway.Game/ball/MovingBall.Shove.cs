@@ -53,9 +53,7 @@ public partial class MovingBall
 
     /// <summary>
     /// The travel the camera turns toward: none while the ball still moves the way a shove sent it and
-    /// that is a good share of its travel. The shove shrinks to what of it the ball still has, so a
-    /// fence that stops the ball, or the player steering back, spends it; once the ball's own travel
-    /// outweighs it, it is forgotten.
+    /// that is a good share of its travel; once the ball's own travel outweighs it, it is forgotten.
     /// </summary>
     private Vector3 CameraTravel()
     {
@@ -66,17 +64,35 @@ public partial class MovingBall
             return travel;
         }
 
+        shove = ShoveLeftIn(travel);
         var size = shove.Length();
-        var way = shove / size;
-        var left = Math.Clamp(Vector3.Dot(travel, way), 0f, size);
-        if (left <= ShoveSpent || left < ShoveShare * travel.Length())
+        if (size <= ShoveSpent || size < ShoveShare * travel.Length())
         {
             shove = Vector3.Zero;
             return travel;
         }
 
-        shove = way * left;
         return Vector3.Zero;
+    }
+
+    /// <summary>
+    /// What of the shove the ball still has: its part across the player's forward while the ball still
+    /// moves that way across, its part back while the ball still rolls back. A fence that stops the
+    /// ball, or the player steering back, spends it.
+    /// </summary>
+    private Vector3 ShoveLeftIn(Vector3 travel)
+    {
+        var ahead = Vector3.Dot(shove, forwardAxis);
+        var across = shove - (forwardAxis * ahead);
+        var back = Math.Clamp(-Vector3.Dot(travel, forwardAxis), 0f, MathF.Max(-ahead, 0f));
+        var width = across.Length();
+        if (width == 0f)
+        {
+            return -forwardAxis * back;
+        }
+
+        var side = across / width;
+        return (side * Math.Clamp(Vector3.Dot(travel, side), 0f, width)) - (forwardAxis * back);
     }
 
     private void ForgetShoves()
