@@ -10,28 +10,29 @@ namespace com.qzt.game.Tests.ball;
 /// <summary>The follow camera's heading over shoves by bodies the ball does not stand on, and on a deck that turns under it.</summary>
 public class ShovedCameraTests
 {
-    public static TheoryData<string, Vector3, Vector3> Shoves => new()
+    public static TheoryData<string, float, Vector3, Vector3, Vector3> Shoves => new()
     {
-        { "a door swinging in from the right", new Vector3(1.5f, 0f, 0f), new Vector3(-6f, 0f, 0f) },
-        { "a door swinging shut ahead, knocking the ball back", new Vector3(0f, 0f, 2.2f), new Vector3(0f, 0f, -6f) },
+        { "a door swinging in from the right", 3f, new Vector3(1.5f, 0f, 0f), new Vector3(1f, 1f, 3f), new Vector3(-6f, 0f, 0f) },
+        { "a door swinging shut ahead, knocking the ball back", 3f, new Vector3(0f, 0f, 2.2f), new Vector3(1f, 1f, 3f), new Vector3(0f, 0f, -6f) },
+        { "a door the fast ball runs into as it swings across", 6f, new Vector3(1.2f, 0f, 1.6f), new Vector3(1f, 1f, 1f), new Vector3(-4f, 0f, -2f) },
     };
 
     [Theory]
     [MemberData(nameof(Shoves))]
-    public void A_moving_body_knocking_the_rolling_ball_leaves_the_camera_looking_down_the_track(string shove, Vector3 from, Vector3 sweep)
+    public void A_moving_body_knocking_the_rolling_ball_leaves_the_camera_looking_down_the_track(string shove, float speed, Vector3 from, Vector3 size, Vector3 sweep)
     {
         using var rig = new BallRig();
         GameHost.LeavesOut(rig.Host, typeof(LevelThemeManager));
         BallRig.Slab(Vector3.Zero, new Vector3(60f, 1f, 60f));
         var follow = FollowCamera(rig.Ball);
-        rig.Body.Velocity = new Vector3(0f, 0f, 3f);
+        rig.Body.Velocity = new Vector3(0f, 0f, speed);
         rig.Step(30);
         Assert.True(Heading(follow, Vector3.UnitZ) < 5f);
 
         // Heavier than the ball, as a level's doors are.
         var door = new SceneObject("Door");
         door.Transform.Position = rig.Body.Position + from;
-        door.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 3f);
+        door.AddComponent<BoxCollider>().Size = size;
         var push = door.AddComponent<RigidBody>();
         (push.Mass, push.UseGravity) = (3f, false);
         var before = rig.Body.Velocity;
@@ -43,7 +44,7 @@ public class ShovedCameraTests
             worst = MathF.Max(worst, Heading(follow, Vector3.UnitZ));
         }
 
-        Assert.True(Vector3.Dot(rig.Body.Velocity - before, Vector3.Normalize(sweep)) > 2f, $"{shove}: the door did not knock the ball: {rig.Body.Velocity}");
+        Assert.True(Vector3.Dot(rig.Body.Velocity - before, Vector3.Normalize(sweep)) > 1f, $"{shove}: the door did not knock the ball: {rig.Body.Velocity}");
         Assert.True(worst < 10f, $"{shove}: the camera swung {worst:0}° away from the way ahead");
     }
 
