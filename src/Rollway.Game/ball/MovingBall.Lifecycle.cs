@@ -34,7 +34,7 @@ public partial class MovingBall
     {
     }
 
-    /// <summary>Late work, after all frame updates in every state: the camera follows, then the rolling sound.</summary>
+    /// <summary>Late work, after all frame updates in every state: the camera follows the ball's travel (not a shove's), then the rolling sound.</summary>
     public void LateWork()
     {
         smoothFollowCamera?.Follow(CameraTravel(), SpeedCap, OnGround);

@@ -22,7 +22,7 @@ public partial class MovingBall
     private Vector3 sidePush;
 
     /// <summary>The velocity shoves gave the ball across and against the player's forward, as far as it still has it.</summary>
-    internal Vector3 shove;
+    private Vector3 shove;
 
     private void NoteSidePush(RigidBody? other, Vector3 impulse)
     {
