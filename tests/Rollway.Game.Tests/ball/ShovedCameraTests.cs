@@ -22,19 +22,8 @@ public class ShovedCameraTests
     public void A_moving_body_knocking_the_rolling_ball_leaves_the_camera_looking_down_the_track(string shove, float speed, Vector3 from, Vector3 size, Vector3 sweep)
     {
         using var rig = new BallRig();
-        GameHost.LeavesOut(rig.Host, typeof(LevelThemeManager));
-        BallRig.Slab(Vector3.Zero, new Vector3(60f, 1f, 60f));
-        var follow = FollowCamera(rig.Ball);
-        rig.Body.Velocity = new Vector3(0f, 0f, speed);
-        rig.Step(30);
-        Assert.True(Heading(follow, Vector3.UnitZ) < 5f);
-
-        // Heavier than the ball, as a level's doors are.
-        var door = new SceneObject("Door");
-        door.Transform.Position = rig.Body.Position + from;
-        door.AddComponent<BoxCollider>().Size = size;
-        var push = door.AddComponent<RigidBody>();
-        (push.Mass, push.UseGravity) = (3f, false);
+        var follow = RollingAhead(rig, speed);
+        var push = Door(rig.Body.Position + from, size);
         var before = rig.Body.Velocity;
         var worst = 0f;
         for (var i = 0; i < 90; i++)
@@ -52,23 +41,15 @@ public class ShovedCameraTests
     public void Once_the_ball_no_longer_moves_the_way_it_was_shoved_the_camera_turns_with_its_travel_again()
     {
         using var rig = new BallRig();
-        GameHost.LeavesOut(rig.Host, typeof(LevelThemeManager));
-        BallRig.Slab(Vector3.Zero, new Vector3(60f, 1f, 60f));
-        var follow = FollowCamera(rig.Ball);
-        rig.Body.Velocity = new Vector3(0f, 0f, 3f);
-        rig.Step(30);
-        var door = new SceneObject("Door");
-        door.Transform.Position = rig.Body.Position + new Vector3(1.5f, 0f, 0f);
-        door.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 3f);
-        var push = door.AddComponent<RigidBody>();
-        (push.Mass, push.UseGravity) = (3f, false);
+        var follow = RollingAhead(rig, 3f);
+        var push = Door(rig.Body.Position + new Vector3(1.5f, 0f, 0f), new Vector3(1f, 1f, 3f));
         for (var i = 0; i < 20; i++)
         {
             push.Velocity = new Vector3(-6f, 0f, 0f);
             rig.Step();
         }
 
-        SceneObject.DestroyImmediate(door);
+        SceneObject.DestroyImmediate(push.SceneObject);
 
         // Steered back straight, then off to the right: that turn is the player's own.
         rig.Body.Velocity = new Vector3(0f, 0f, 3f);
@@ -99,6 +80,29 @@ public class ShovedCameraTests
         Assert.True(leaning > 10, $"the ball leant on the fence in only {leaning} steps");
         var along = Vector3.Transform(Vector3.UnitZ, deck.Rotation);
         Assert.True(Heading(follow, along) < 15f, $"the camera is {Heading(follow, along):0}° off the deck that turned 50°");
+    }
+
+    /// <summary>The ball rolling along +z on a wide field, the camera settled behind it.</summary>
+    private static SmoothFollowCamera RollingAhead(BallRig rig, float speed)
+    {
+        GameHost.LeavesOut(rig.Host, typeof(LevelThemeManager));
+        BallRig.Slab(Vector3.Zero, new Vector3(60f, 1f, 60f));
+        var follow = FollowCamera(rig.Ball);
+        rig.Body.Velocity = new Vector3(0f, 0f, speed);
+        rig.Step(30);
+        Assert.True(Heading(follow, Vector3.UnitZ) < 5f);
+        return follow;
+    }
+
+    /// <summary>A free box heavier than the ball, as a level's doors are; the test sets its velocity.</summary>
+    private static RigidBody Door(Vector3 at, Vector3 size)
+    {
+        var door = new SceneObject("Door");
+        door.Transform.Position = at;
+        door.AddComponent<BoxCollider>().Size = size;
+        var body = door.AddComponent<RigidBody>();
+        (body.Mass, body.UseGravity) = (3f, false);
+        return body;
     }
 
     /// <summary>A kinematic deck 1.8 wide along +z from just behind the ball, fenced both sides, turning about the ball's start.</summary>
