@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : ISimulation
             Gravity = JVector.Zero,
             SubstepCount = 1,
         };
+        WarmArbiterPool();
         world.BroadPhaseFilter = new PairFilter(this);
         world.PreSubStep += SortContacts;
         KeepStillPairsOutOfTheTree();
