@@ -29,7 +29,8 @@ public class CustomGravityBomb : Component
     [Stored]
     private bool _isBomb;
 
-    private readonly List<Collider> inReach = [];
+    // Room for a blast among a pile of props, made with the level rather than at the blast.
+    private readonly List<Collider> inReach = new(64);
     private Routine? pendingExplosion;
 
     /// <summary>Armed: the bomb can still explode.</summary>
