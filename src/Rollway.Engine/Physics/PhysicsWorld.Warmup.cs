@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
@@ -14,6 +15,11 @@ public sealed partial class PhysicsWorld
     // More shape pairs than the ball, bomb debris and their neighbours touch at once, spread over every
     // shard of Jitter2's arbiter map.
     private const int WarmArbiters = 512;
+
+    // Bodies and shapes that leave in play (pickups, retired pieces) before the level's next build:
+    // their islands and tree nodes go back to stacks that grow with each new peak.
+    private const int WarmBodies = 256;
+    private const int WarmShapesPerBody = 4;
 
     // Arbiters one body holds at once: the ball on a deck touches a dozen of its triangles.
     private const int ContactsPerBody = 16;
@@ -40,5 +46,27 @@ public sealed partial class PhysicsWorld
         world.Step(MaxSubstep, multiThread: false);
         world.Remove(one);
         world.Remove(two);
+    }
+
+    /// <summary>
+    /// Throwaway bodies with a few shapes each, added and removed: the island pool and the tree's free
+    /// nodes keep their room, so pieces leaving in play push into stacks that do not grow.
+    /// </summary>
+    private void WarmIslandsAndTree()
+    {
+        var made = new JitterBody[WarmBodies];
+        for (var i = 0; i < made.Length; i++)
+        {
+            made[i] = world.CreateRigidBody();
+            for (var s = 0; s < WarmShapesPerBody; s++)
+            {
+                made[i].AddShape(new SphereShape(0.1f), MassInertiaUpdateMode.Preserve);
+            }
+        }
+
+        foreach (var body in made)
+        {
+            world.Remove(body);
+        }
     }
 }

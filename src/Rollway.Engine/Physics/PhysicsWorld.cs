@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld : ISimulation
             SubstepCount = 1,
         };
         WarmArbiterPool();
+        WarmIslandsAndTree();
         world.BroadPhaseFilter = new PairFilter(this);
         world.PreSubStep += SortContacts;
         KeepStillPairsOutOfTheTree();
