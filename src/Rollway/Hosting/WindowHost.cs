@@ -160,7 +160,10 @@ internal static class WindowHost
                 }
 
                 overlay.Draw();
-                Raylib.EndDrawing();
+                using (FrameSpans.Measure("present"))
+                {
+                    Raylib.EndDrawing();
+                }
                 ReportFirstPicture();
                 var now = Stopwatch.GetTimestamp();
                 delta = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
