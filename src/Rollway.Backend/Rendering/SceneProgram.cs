@@ -26,14 +26,9 @@ internal sealed class SceneProgram : IDisposable
     private readonly int paletteLocation;
     private bool paletteIsWhite;
 
-    public SceneProgram(SceneShaderVariant variant)
+    private SceneProgram(Shader shader)
     {
-        Shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex, SceneShaderSource.Fragment(variant));
-        if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new InvalidOperationException($"The scene shader ({variant}) did not compile; see the Raylib warnings above.");
-        }
-
+        Shader = shader;
         mainColor = Location("mainColor");
         textureScale = Location("textureScale");
         opaque = Location("opaque");
@@ -51,6 +46,22 @@ internal sealed class SceneProgram : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public static SceneProgram Load(SceneShaderVariant variant) =>
+        TryLoad(variant, gather: false) ?? throw new InvalidOperationException($"The scene shader ({variant}) did not compile; see the Raylib warnings above.");
+
+    /// <summary>The variant, or null where the driver does not compile it (no gather, say).</summary>
+    public static SceneProgram? TryLoad(SceneShaderVariant variant, bool gather)
+    {
+        var shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex, SceneShaderSource.Fragment(variant, gather));
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
+        {
+            return new SceneProgram(shader);
+        }
+
+        Raylib.UnloadShader(shader);
+        return null;
+    }
 
     /// <summary>The light, fog and eye shared by every draw of a frame.</summary>
     public void SetFrame(RenderSettings settings, Vector3 eye)

@@ -13,10 +13,10 @@ namespace Rollway.Backend.Rendering;
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
-    private readonly SceneProgram unlit = new(SceneShaderVariant.Unlit);
-    private readonly SceneProgram lit = new(SceneShaderVariant.Lit);
-    private readonly SceneProgram hardShadows = new(SceneShaderVariant.HardShadows);
-    private readonly SceneProgram softShadows = new(SceneShaderVariant.SoftShadows);
+    private readonly SceneProgram unlit = SceneProgram.Load(SceneShaderVariant.Unlit);
+    private readonly SceneProgram lit = SceneProgram.Load(SceneShaderVariant.Lit);
+    private readonly SceneProgram hardShadows = SceneProgram.Load(SceneShaderVariant.HardShadows);
+    private readonly SceneProgram softShadows = SceneProgram.TryLoad(SceneShaderVariant.SoftShadows, gather: true) ?? SceneProgram.Load(SceneShaderVariant.SoftShadows);
     private RaylibMaterial material;
     private SceneProgram? shadowed;
 

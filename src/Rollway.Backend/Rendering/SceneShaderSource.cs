@@ -43,9 +43,12 @@ internal static class SceneShaderSource
     /// <summary>
     /// The fragment stage of one variant. A software renderer runs both sides of every branch, so
     /// what a material does not use (the sun, the shadow map) is compiled out rather than skipped.
+    /// With <paramref name="gather"/>, soft shadows read the map four texels at a time.
     /// </summary>
-    public static string Fragment(SceneShaderVariant variant) =>
-        FragmentHead + $"#define LIT {(variant == SceneShaderVariant.Unlit ? 0 : 1)}\n#define SHADOWS {Shadows(variant)}\n" + FragmentBody;
+    public static string Fragment(SceneShaderVariant variant, bool gather) =>
+        (gather ? GatherHead : FragmentHead)
+        + $"#define LIT {(variant == SceneShaderVariant.Unlit ? 0 : 1)}\n#define SHADOWS {Shadows(variant)}\n#define GATHER {(gather ? 1 : 0)}\n"
+        + FragmentBody;
 
     private static int Shadows(SceneShaderVariant variant) => variant switch
     {
@@ -56,6 +59,12 @@ internal static class SceneShaderSource
 
     private const string FragmentHead = """
         #version 330
+
+        """;
+
+    private const string GatherHead = """
+        #version 330
+        #extension GL_ARB_texture_gather : require
 
         """;
 
@@ -104,9 +113,29 @@ internal static class SceneShaderSource
             vec2 base = floor(texel);
             #if SHADOWS == 1
             return LitByTexel(base + 0.5, depth);
+            #elif GATHER
+            // The 4 x 4 texels under the filter in four gathers of 2 x 2; each gather's lanes are the
+            // texels (-1, 0), (0, 0), (0, -1), (-1, -1) from its corner.
+            vec4 a = step(vec4(depth), textureGather(texture1, base / shadowParams.y));
+            vec4 b = step(vec4(depth), textureGather(texture1, (base + vec2(2.0, 0.0)) / shadowParams.y));
+            vec4 c = step(vec4(depth), textureGather(texture1, (base + vec2(0.0, 2.0)) / shadowParams.y));
+            vec4 d = step(vec4(depth), textureGather(texture1, (base + vec2(2.0)) / shadowParams.y));
+
+            // Where the four outer texels agree the inner ones nearly always do: most of the ground is wholly lit.
+            float corners = a.w + b.z + c.x + d.y;
+            if (corners == 0.0 || corners == 4.0)
+            {
+                return corners * 0.25;
+            }
+
+            vec2 f = texel - base;
+            vec4 left = vec4(1.0 - f.x, 1.0, 1.0, 1.0 - f.x);
+            vec4 right = vec4(1.0, f.x, f.x, 1.0);
+            vec4 low = vec4(1.0, 1.0, 1.0 - f.y, 1.0 - f.y);
+            vec4 high = vec4(f.y, f.y, 1.0, 1.0);
+            return (dot(a, left * low) + dot(b, right * low) + dot(c, left * high) + dot(d, right * high)) / 9.0;
             #else
-            // Where the four outer taps agree the inner ones nearly always do: most of the ground is
-            // wholly lit, and that spares twelve lookups a pixel.
+            // The same filter a texel at a time, where there is no gather.
             float corners = LitByTexel(base + vec2(-0.5), depth) + LitByTexel(base + vec2(2.5, -0.5), depth)
                 + LitByTexel(base + vec2(-0.5, 2.5), depth) + LitByTexel(base + vec2(2.5), depth);
             if (corners == 0.0 || corners == 4.0)
