@@ -18,6 +18,16 @@ public sealed partial class PhysicsWorld
 
     internal bool FilterPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        if (proxyA is MovingMeshProxy meshA)
+        {
+            return MeetMovingMesh(meshA, proxyB);
+        }
+
+        if (proxyB is MovingMeshProxy meshB)
+        {
+            return MeetMovingMesh(meshB, proxyA);
+        }
+
         if (proxyA is not IOwnedShape ownedA || proxyB is not IOwnedShape ownedB)
         {
             return true;
@@ -48,20 +58,26 @@ public sealed partial class PhysicsWorld
     private static bool NeitherMoves(JitterBody bodyA, JitterBody bodyB, Collider a, Collider b) =>
         bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic && !a.IsTrigger && !b.IsTrigger;
 
-    /// <summary>Triggers need a rigid body on at least one side; one overlapping shape pair is enough.</summary>
-    private void TrackTriggerOverlap(RigidBodyShape shapeA, RigidBodyShape shapeB, Collider a, Collider b)
+    /// <summary>
+    /// Triggers need a rigid body on at least one side; one overlapping shape pair is enough. True
+    /// when nothing is left to find for the two colliders this step.
+    /// </summary>
+    private bool TrackTriggerOverlap(RigidBodyShape shapeA, RigidBodyShape shapeB, Collider a, Collider b)
     {
         if ((a.Host!.IsStatic && b.Host!.IsStatic) || triggers.IsCurrent(ContactPair.KeyOf(a, b)))
         {
-            return;
+            return true;
         }
 
         ref var bodyA = ref shapeA.RigidBody.Data;
         ref var bodyB = ref shapeB.RigidBody.Data;
-        if (NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
+        if (!NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
         {
-            triggers.Touch(a, b, out _);
+            return false;
         }
+
+        triggers.Touch(a, b, out _);
+        return true;
     }
 
     private void GatherContacts(TimeStep timeStep)

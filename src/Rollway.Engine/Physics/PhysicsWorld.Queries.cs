@@ -61,15 +61,8 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.Query(overlapCandidates, box);
         foreach (var candidate in overlapCandidates)
         {
-            if (candidate is not RigidBodyShape { RigidBody: { } body } shape || candidate is not IOwnedShape { Owner: var owner }
-                || !Accepts(owner, layers, triggerHits) || results.Contains(owner))
-            {
-                continue;
-            }
-
-            var relative = body.Position - center.ToJitter();
-            var orientation = body.Orientation;
-            if (NarrowPhase.Overlap(sphere, shape, orientation, relative))
+            if (candidate is IOwnedShape { Owner: var owner } && Accepts(owner, layers, triggerHits) && !results.Contains(owner)
+                && SphereOverlaps(sphere, center, box, candidate))
             {
                 results.Add(owner);
             }
@@ -78,6 +71,35 @@ public sealed partial class PhysicsWorld
         overlapCandidates.Clear();
         results.Sort(ById);
         return results.Count;
+    }
+
+    private bool SphereOverlaps(in SupportPrimitives.Sphere sphere, Vector3 center, in JBoundingBox box, IDynamicTreeProxy candidate)
+    {
+        switch (candidate)
+        {
+            case MovingMeshProxy mesh:
+                nearTriangles.Clear();
+                mesh.FindTriangles(box, nearTriangles);
+                foreach (var triangle in nearTriangles)
+                {
+                    if (SphereOverlaps(sphere, center, triangle))
+                    {
+                        return true;
+                    }
+                }
+
+                return false;
+            case RigidBodyShape { RigidBody: not null } shape:
+                return SphereOverlaps(sphere, center, shape);
+            default:
+                return false;
+        }
+    }
+
+    private static bool SphereOverlaps(in SupportPrimitives.Sphere sphere, Vector3 center, RigidBodyShape shape)
+    {
+        var body = shape.RigidBody;
+        return NarrowPhase.Overlap(sphere, shape, body.Orientation, body.Position - center.ToJitter());
     }
 
     private static bool Accepts(Collider collider, LayerMask layers, QueryTriggers triggerHits) =>

@@ -87,6 +87,14 @@ public sealed partial class PhysicsWorld
         host.Body.MotionType = host.Component!.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateMass(host);
         RepairInTree(host.Body.Shapes);
+        foreach (var collider in host.Colliders)
+        {
+            if (collider.IsTriangleMesh)
+            {
+                collider.ShapeDirty = true;
+                QueueBuild(collider);
+            }
+        }
     }
 
     private void Configure(JitterBody body)
@@ -172,6 +180,12 @@ public sealed partial class PhysicsWorld
         collider.ShapeDirty = false;
         try
         {
+            if (RidesAsOneProxy(collider, host))
+            {
+                BuildMovingMesh(collider, host, pose);
+                return;
+            }
+
             collider.BuildShapes(pose, collider.Shapes);
             host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         }
@@ -214,6 +228,7 @@ public sealed partial class PhysicsWorld
 
     private void ForgetShapes(Collider collider)
     {
+        DropMovingMesh(collider);
         foreach (var shape in collider.Shapes)
         {
             shapeOwners.Remove(shape.ShapeId);

@@ -1,0 +1,125 @@
+using System.Runtime.CompilerServices;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>
+/// The one entry in Jitter2's tree for the triangle mesh of a kinematic body (a turning or sliding
+/// deck). Its thousands of triangles as entries of their own were refitted, rescanned, re-inserted
+/// and paired with every trigger zone they swept past, every step; here they stay in a tree of their
+/// own in the body's frame, and the world asks it which triangles lie near a shape that meets the box.
+/// </summary>
+internal sealed class MovingMeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISweepTestable, IOwnedShape
+{
+    private readonly MeshTriangleShape[] triangles;
+    private readonly TriangleBoxTree tree;
+    private readonly JVector middle;
+    private readonly JVector halfSize;
+    private readonly float radius;
+    private readonly List<int> hits = [];
+
+    public MovingMeshProxy(Collider owner, JitterBody body, MeshTriangleShape[] triangles)
+    {
+        Owner = owner;
+        Body = body;
+        this.triangles = triangles;
+        var lows = new JVector[triangles.Length];
+        var highs = new JVector[triangles.Length];
+        for (var i = 0; i < triangles.Length; i++)
+        {
+            // Jitter2 reads a triangle's pose from its body; these ride the body without being its shapes.
+            SetBody(triangles[i], body);
+            lows[i] = triangles[i].LocalMin;
+            highs[i] = triangles[i].LocalMax;
+        }
+
+        tree = new TriangleBoxTree(lows, highs);
+        middle = (tree.Min + tree.Max) * 0.5f;
+        halfSize = (tree.Max - tree.Min) * 0.5f;
+        radius = JVector.Max(JVector.Abs(tree.Min), JVector.Abs(tree.Max)).Length();
+        UpdateWorldBoundingBox();
+    }
+
+    public Collider Owner { get; }
+
+    public JitterBody Body { get; }
+
+    public IReadOnlyList<MeshTriangleShape> Triangles => triangles;
+
+    int IPartitionedSetIndex.SetIndex { get; set; } = -1;
+
+    int IDynamicTreeProxy.NodePtr { get; set; }
+
+    public JVector Velocity => Body.Velocity;
+
+    public JBoundingBox WorldBoundingBox { get; private set; }
+
+    /// <summary>
+    /// The mesh's box turned with the body, with room for a step's turn: the step lands the body on
+    /// its target after the tree was refitted, and a query before the next step must still find it.
+    /// </summary>
+    public void UpdateWorldBoundingBox(float dt = 0f)
+    {
+        ref var data = ref Body.Data;
+        var rotation = JMatrix.CreateFromQuaternion(data.Orientation);
+        JMatrix.Absolute(rotation, out var spread);
+        var centre = JVector.Transform(middle, rotation) + data.Position;
+        var turn = data.AngularVelocity.Length() * radius * dt;
+        var extent = JVector.Transform(halfSize, spread) + new JVector(turn);
+        WorldBoundingBox = new JBoundingBox(centre - extent, centre + extent);
+    }
+
+    /// <summary>Adds the triangles whose boxes overlap <paramref name="box"/> (world space) to <paramref name="into"/>.</summary>
+    public void FindTriangles(in JBoundingBox box, List<MeshTriangleShape> into)
+    {
+        ToBodyFrame(box, out var centre, out var half);
+        hits.Clear();
+        tree.Query(centre - half, centre + half, hits);
+        foreach (var index in hits)
+        {
+            into.Add(triangles[index]);
+        }
+    }
+
+    /// <summary>
+    /// The nearest triangle the swept shape reaches after leaving its start: a triangle it already
+    /// overlaps does not count, as the world's sweeps pass through what they start inside.
+    /// </summary>
+    public bool Sweep<T>(in T support, in JQuaternion orientation, in JVector position, in JVector sweep, out JVector pointA, out JVector pointB, out JVector normal, out float lambda)
+        where T : ISupportMappable
+    {
+        ShapeHelper.CalculateBoundingBox(support, orientation, position, out var box);
+        ToBodyFrame(box, out var centre, out var half);
+        var direction = JVector.ConjugatedTransform(sweep, Body.Data.Orientation);
+        hits.Clear();
+        tree.QuerySwept(centre, half, direction, float.MaxValue, hits);
+        (pointA, pointB, normal, lambda) = (default, default, default, float.MaxValue);
+        var found = false;
+        foreach (var index in hits)
+        {
+            if (triangles[index].Sweep(support, orientation, position, sweep, out var a, out var b, out var n, out var l) && l > 0f && l < lambda)
+            {
+                (pointA, pointB, normal, lambda) = (a, b, n, l);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_RigidBody")]
+    private static extern void SetBody(RigidBodyShape shape, JitterBody body);
+
+    private void ToBodyFrame(in JBoundingBox box, out JVector centre, out JVector half)
+    {
+        ref var data = ref Body.Data;
+        var rotation = JMatrix.CreateFromQuaternion(data.Orientation);
+        JMatrix.Absolute(rotation, out var spread);
+        centre = JVector.ConjugatedTransform(((box.Min + box.Max) * 0.5f) - data.Position, data.Orientation);
+        half = JVector.TransposedTransform((box.Max - box.Min) * 0.5f, spread);
+    }
+}

@@ -1,0 +1,169 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>
+/// Triangle meshes on kinematic bodies: one <see cref="MovingMeshProxy"/> in Jitter2's tree each, and
+/// the pairs it meets handled here, triangle by triangle as Jitter2 would have handled each triangle.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<MeshTriangleShape> nearTriangles = [];
+    private readonly List<MeshTriangleShape> builtTriangles = [];
+    private readonly List<Arbiter> meshArbiters = [];
+
+    private static bool RidesAsOneProxy(Collider collider, PhysicsBody host) =>
+        collider.IsTriangleMesh && host.Component is { IsKinematic: true };
+
+    private static JitterBody? BodyOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        RigidBodyShape shape => shape.RigidBody,
+        MovingMeshProxy mesh => mesh.Body,
+        _ => null,
+    };
+
+    private void BuildMovingMesh(Collider collider, PhysicsBody host, in ShapePose pose)
+    {
+        var shapes = collider.Shapes;
+        collider.BuildShapes(pose, shapes);
+        builtTriangles.Clear();
+        foreach (var shape in shapes)
+        {
+            builtTriangles.Add((MeshTriangleShape)shape);
+        }
+
+        shapes.Clear();
+        if (builtTriangles.Count == 0)
+        {
+            return;
+        }
+
+        var proxy = new MovingMeshProxy(collider, host.Body, [.. builtTriangles]);
+        builtTriangles.Clear();
+        world.DynamicTree.AddProxy(proxy, active: true);
+        collider.MeshProxy = proxy;
+        foreach (var triangle in proxy.Triangles)
+        {
+            shapeOwners[triangle.ShapeId] = collider;
+        }
+    }
+
+    /// <summary>Takes the proxy out of the tree and ends the contacts of its triangles, as removing shapes from a body does.</summary>
+    private void DropMovingMesh(Collider collider)
+    {
+        if (collider.MeshProxy is not { } proxy)
+        {
+            return;
+        }
+
+        meshArbiters.Clear();
+        foreach (var arbiter in proxy.Body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (IsTriangleOf(collider, key.Key1) || IsTriangleOf(collider, key.Key2))
+            {
+                meshArbiters.Add(arbiter);
+            }
+        }
+
+        foreach (var arbiter in meshArbiters)
+        {
+            world.Remove(arbiter);
+        }
+
+        meshArbiters.Clear();
+        world.DynamicTree.RemoveProxy(proxy);
+        foreach (var triangle in proxy.Triangles)
+        {
+            shapeOwners.Remove(triangle.ShapeId);
+        }
+
+        collider.MeshProxy = null;
+    }
+
+    private bool IsTriangleOf(Collider collider, ulong shapeId) => TryGetOwner(shapeId, out var owner) && owner == collider;
+
+    /// <summary>A teleported kinematic body: its meshes' boxes follow at once, for the queries before the next step.</summary>
+    private void RefitMovingMeshes(PhysicsBody host)
+    {
+        foreach (var collider in host.Colliders)
+        {
+            if (collider.MeshProxy is { } proxy)
+            {
+                world.DynamicTree.Update(proxy);
+            }
+        }
+    }
+
+    /// <summary>The world's broad phase met a moving mesh's box; false always, as the contacts are made here.</summary>
+    private bool MeetMovingMesh(MovingMeshProxy mesh, IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape other || proxy is not IOwnedShape { Owner: var b })
+        {
+            return false;
+        }
+
+        var a = mesh.Owner;
+        if (NeitherMoves(mesh.Body, other.RigidBody, a, b) || !Interacts(a, b))
+        {
+            return false;
+        }
+
+        nearTriangles.Clear();
+        mesh.FindTriangles(other.WorldBoundingBox, nearTriangles);
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            foreach (var triangle in nearTriangles)
+            {
+                if (TrackTriggerOverlap(triangle, other, a, b))
+                {
+                    break;
+                }
+            }
+        }
+        else
+        {
+            foreach (var triangle in nearTriangles)
+            {
+                Detect(triangle, other);
+            }
+        }
+
+        nearTriangles.Clear();
+        return false;
+    }
+
+    /// <summary>Jitter2's own detection of a shape pair, for a triangle that is not in its tree.</summary>
+    private void Detect(RigidBodyShape one, RigidBodyShape two)
+    {
+        var (shapeA, shapeB) = two.ShapeId < one.ShapeId ? (two, one) : (one, two);
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        ref var dataA = ref bodyA.Data;
+        ref var dataB = ref bodyB.Data;
+        if ((!dataA.IsActive && !dataB.IsActive) || (dataA.MotionType != MotionType.Dynamic && dataB.MotionType != MotionType.Dynamic))
+        {
+            return;
+        }
+
+        if (!NarrowPhase.MprEpa(shapeA, shapeB, dataA.Orientation, dataB.Orientation, dataA.Position, dataB.Position, out var pointA, out var pointB, out var normal, out var penetration)
+            || (world.NarrowPhaseFilter is { } filter && !filter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)))
+        {
+            return;
+        }
+
+        if (world.EnableAuxiliaryContactPoints)
+        {
+            var manifold = default(CollisionManifold);
+            manifold.BuildManifold(shapeA, shapeB, pointA, pointB, normal);
+            world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, normal, ref manifold);
+        }
+        else
+        {
+            world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, pointA, pointB, normal);
+        }
+    }
+}
