@@ -54,7 +54,7 @@ public abstract class Collider : Component
     internal List<RigidBodyShape> Shapes { get; } = [];
 
     /// <summary>On a kinematic body, a triangle mesh's one entry in the world's tree; its shapes list stays empty.</summary>
-    internal MovingMeshProxy? MeshProxy { get; set; }
+    internal MeshProxy? MeshProxy { get; set; }
 
     /// <summary>Made of triangles, each a shape of its own.</summary>
     internal virtual bool IsTriangleMesh => false;

@@ -18,14 +18,14 @@ public sealed partial class PhysicsWorld
 
     internal bool FilterPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (proxyA is MovingMeshProxy meshA)
+        if (proxyA is MeshProxy meshA)
         {
-            return MeetMovingMesh(meshA, proxyB);
+            return MeetMesh(meshA, proxyB);
         }
 
-        if (proxyB is MovingMeshProxy meshB)
+        if (proxyB is MeshProxy meshB)
         {
-            return MeetMovingMesh(meshB, proxyA);
+            return MeetMesh(meshB, proxyA);
         }
 
         if (proxyA is not IOwnedShape ownedA || proxyB is not IOwnedShape ownedB)

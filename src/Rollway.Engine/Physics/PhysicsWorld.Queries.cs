@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
     {
         switch (candidate)
         {
-            case MovingMeshProxy mesh:
+            case MeshProxy mesh:
                 nearTriangles.Clear();
                 mesh.FindTriangles(box, nearTriangles);
                 foreach (var triangle in nearTriangles)

@@ -182,12 +182,13 @@ public sealed partial class PhysicsWorld
         {
             if (RidesAsOneProxy(collider, host))
             {
-                BuildMovingMesh(collider, host, pose);
-                return;
+                BuildMeshProxy(collider, host, pose);
             }
-
-            collider.BuildShapes(pose, collider.Shapes);
-            host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            else
+            {
+                collider.BuildShapes(pose, collider.Shapes);
+                host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            }
         }
         catch (ArgumentException refused)
         {
@@ -228,7 +229,7 @@ public sealed partial class PhysicsWorld
 
     private void ForgetShapes(Collider collider)
     {
-        DropMovingMesh(collider);
+        DropMeshProxy(collider);
         foreach (var shape in collider.Shapes)
         {
             shapeOwners.Remove(shape.ShapeId);

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
     internal void TeleportToTransform(PhysicsBody host)
     {
         PlaceAtTransform(host);
-        RefitMovingMeshes(host);
+        RefitMeshProxies(host);
     }
 
     private void SyncTransforms()

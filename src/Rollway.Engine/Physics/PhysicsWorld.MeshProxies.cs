@@ -6,8 +6,8 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Rollway.Engine.Physics;
 
 /// <summary>
-/// Triangle meshes on kinematic bodies: one <see cref="MovingMeshProxy"/> in Jitter2's tree each, and
-/// the pairs it meets handled here, triangle by triangle as Jitter2 would have handled each triangle.
+/// Triangle meshes on static and kinematic bodies: one <see cref="MeshProxy"/> in Jitter2's tree each,
+/// and the pairs it meets handled here, triangle by triangle as Jitter2 would have handled each triangle.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -15,17 +15,18 @@ public sealed partial class PhysicsWorld
     private readonly List<MeshTriangleShape> builtTriangles = [];
     private readonly List<Arbiter> meshArbiters = [];
 
+    // A dynamic body's triangles stay its own shapes, for its mass.
     private static bool RidesAsOneProxy(Collider collider, PhysicsBody host) =>
-        collider.IsTriangleMesh && host.Component is { IsKinematic: true };
+        collider.IsTriangleMesh && host.Component is null or { IsKinematic: true };
 
     private static JitterBody? BodyOf(IDynamicTreeProxy proxy) => proxy switch
     {
         RigidBodyShape shape => shape.RigidBody,
-        MovingMeshProxy mesh => mesh.Body,
+        MeshProxy mesh => mesh.Body,
         _ => null,
     };
 
-    private void BuildMovingMesh(Collider collider, PhysicsBody host, in ShapePose pose)
+    private void BuildMeshProxy(Collider collider, PhysicsBody host, in ShapePose pose)
     {
         var shapes = collider.Shapes;
         collider.BuildShapes(pose, shapes);
@@ -41,9 +42,10 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var proxy = new MovingMeshProxy(collider, host.Body, [.. builtTriangles]);
+        var proxy = new MeshProxy(collider, host.Body, [.. builtTriangles]);
         builtTriangles.Clear();
-        world.DynamicTree.AddProxy(proxy, active: true);
+        // A static mesh's box never moves on its own: the tree need not refit it every step.
+        world.DynamicTree.AddProxy(proxy, active: !host.IsStatic);
         collider.MeshProxy = proxy;
         foreach (var triangle in proxy.Triangles)
         {
@@ -52,7 +54,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Takes the proxy out of the tree and ends the contacts of its triangles, as removing shapes from a body does.</summary>
-    private void DropMovingMesh(Collider collider)
+    private void DropMeshProxy(Collider collider)
     {
         if (collider.MeshProxy is not { } proxy)
         {
@@ -86,8 +88,8 @@ public sealed partial class PhysicsWorld
 
     private bool IsTriangleOf(Collider collider, ulong shapeId) => TryGetOwner(shapeId, out var owner) && owner == collider;
 
-    /// <summary>A teleported kinematic body: its meshes' boxes follow at once, for the queries before the next step.</summary>
-    private void RefitMovingMeshes(PhysicsBody host)
+    /// <summary>A teleported body: its meshes' boxes follow at once, for the queries before the next step.</summary>
+    private void RefitMeshProxies(PhysicsBody host)
     {
         foreach (var collider in host.Colliders)
         {
@@ -98,9 +100,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The world's broad phase met a moving mesh's box; false always, as the contacts are made here.</summary>
-    private bool MeetMovingMesh(MovingMeshProxy mesh, IDynamicTreeProxy proxy)
+    /// <summary>The world's broad phase met a mesh's box; false always, as the contacts are made here.</summary>
+    private bool MeetMesh(MeshProxy mesh, IDynamicTreeProxy proxy)
     {
+        if (proxy is MeshProxy otherMesh)
+        {
+            MeetMeshes(mesh, otherMesh);
+            return false;
+        }
+
         if (proxy is not RigidBodyShape other || proxy is not IOwnedShape { Owner: var b })
         {
             return false;
@@ -134,6 +142,40 @@ public sealed partial class PhysicsWorld
 
         nearTriangles.Clear();
         return false;
+    }
+
+    /// <summary>
+    /// Two triangle meshes never collide (neither body can be pushed), but a trigger mesh hears
+    /// another mesh that moves into it: any triangle of one overlapping one of the other.
+    /// </summary>
+    private void MeetMeshes(MeshProxy one, MeshProxy two)
+    {
+        var (a, b) = (one.Owner, two.Owner);
+        if ((!a.IsTrigger && !b.IsTrigger) || !Interacts(a, b))
+        {
+            return;
+        }
+
+        nearTriangles.Clear();
+        one.FindTriangles(two.WorldBoundingBox, nearTriangles);
+        var first = nearTriangles.Count;
+        for (var t = 0; t < first; t++)
+        {
+            var triangle = nearTriangles[t];
+            nearTriangles.RemoveRange(first, nearTriangles.Count - first);
+            triangle.UpdateWorldBoundingBox();
+            two.FindTriangles(triangle.WorldBoundingBox, nearTriangles);
+            for (var i = first; i < nearTriangles.Count; i++)
+            {
+                if (TrackTriggerOverlap(triangle, nearTriangles[i], a, b))
+                {
+                    nearTriangles.Clear();
+                    return;
+                }
+            }
+        }
+
+        nearTriangles.Clear();
     }
 
     /// <summary>Jitter2's own detection of a shape pair, for a triangle that is not in its tree.</summary>

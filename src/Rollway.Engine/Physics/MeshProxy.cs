@@ -8,12 +8,13 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Rollway.Engine.Physics;
 
 /// <summary>
-/// The one entry in Jitter2's tree for the triangle mesh of a kinematic body (a turning or sliding
-/// deck). Its thousands of triangles as entries of their own were refitted, rescanned, re-inserted
-/// and paired with every trigger zone they swept past, every step; here they stay in a tree of their
-/// own in the body's frame, and the world asks it which triangles lie near a shape that meets the box.
+/// The one entry in Jitter2's tree for a triangle mesh collider (a track piece). Its thousands of
+/// triangles as entries of their own filled the tree's pair list with every shape near them, and on a
+/// turning or sliding deck were refitted, rescanned, re-inserted and paired with every trigger zone
+/// they swept past, every step; here they stay in a tree of their own in the body's frame, and the
+/// world asks it which triangles lie near a shape that meets the mesh's box.
 /// </summary>
-internal sealed class MovingMeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISweepTestable, IOwnedShape
+internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISweepTestable, IOwnedShape
 {
     private readonly MeshTriangleShape[] triangles;
     private readonly TriangleBoxTree tree;
@@ -22,7 +23,7 @@ internal sealed class MovingMeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     private readonly float radius;
     private readonly List<int> hits = [];
 
-    public MovingMeshProxy(Collider owner, JitterBody body, MeshTriangleShape[] triangles)
+    public MeshProxy(Collider owner, JitterBody body, MeshTriangleShape[] triangles)
     {
         Owner = owner;
         Body = body;
