@@ -49,7 +49,7 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
 
     public JitterBody Body { get; }
 
-    public IReadOnlyList<MeshTriangleShape> Triangles => triangles;
+    public MeshTriangleShape[] Triangles => triangles;
 
     int IPartitionedSetIndex.SetIndex { get; set; } = -1;
 
@@ -74,16 +74,26 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
         WorldBoundingBox = new JBoundingBox(centre - extent, centre + extent);
     }
 
-    /// <summary>Adds the triangles whose boxes overlap <paramref name="box"/> (world space) to <paramref name="into"/>.</summary>
-    public void FindTriangles(in JBoundingBox box, List<MeshTriangleShape> into)
+    /// <summary>
+    /// The indices into <see cref="Triangles"/> of those that may touch what fills <paramref name="box"/>
+    /// (world space): their boxes overlap it and their planes cut it. The next call reuses the list.
+    /// </summary>
+    public List<int> FindTriangles(in JBoundingBox box)
     {
         ToBodyFrame(box, out var centre, out var half);
         hits.Clear();
         tree.Query(centre - half, centre + half, hits);
-        foreach (var index in hits)
+        var kept = 0;
+        for (var i = 0; i < hits.Count; i++)
         {
-            into.Add(triangles[index]);
+            if (triangles[hits[i]].PlaneCuts(centre, half))
+            {
+                hits[kept++] = hits[i];
+            }
         }
+
+        hits.RemoveRange(kept, hits.Count - kept);
+        return hits;
     }
 
     /// <summary>

@@ -9,6 +9,9 @@ internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
     // Jitter2's own margin round a triangle's box.
     private const float Margin = 0.01f;
 
+    private readonly JVector normal;
+    private readonly float offset;
+
     public MeshTriangleShape(Collider owner, TriangleMesh mesh, int index)
         : base(mesh, index)
     {
@@ -17,6 +20,10 @@ internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
         var (a, b, c) = (mesh.Vertices[triangle.IndexA], mesh.Vertices[triangle.IndexB], mesh.Vertices[triangle.IndexC]);
         LocalMin = JVector.Min(a, JVector.Min(b, c)) - new JVector(Margin);
         LocalMax = JVector.Max(a, JVector.Max(b, c)) + new JVector(Margin);
+        var cross = JVector.Cross(b - a, c - a);
+        var length = cross.Length();
+        normal = length > 0f ? cross * (1f / length) : JVector.Zero;
+        offset = JVector.Dot(normal, a);
     }
 
     public Collider Owner { get; }
@@ -25,4 +32,11 @@ internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
     public JVector LocalMin { get; }
 
     public JVector LocalMax { get; }
+
+    /// <summary>
+    /// Whether the triangle's plane passes through the box centred on <paramref name="centre"/> (body
+    /// frame): a shape wholly to one side cannot touch it, and is spared the costlier exact test.
+    /// </summary>
+    public bool PlaneCuts(in JVector centre, in JVector half) =>
+        MathF.Abs(JVector.Dot(normal, centre) - offset) <= JVector.Dot(JVector.Abs(normal), half) + Margin;
 }

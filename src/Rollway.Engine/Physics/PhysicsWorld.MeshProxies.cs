@@ -11,7 +11,6 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<MeshTriangleShape> nearTriangles = [];
     private readonly List<MeshTriangleShape> builtTriangles = [];
     private readonly List<Arbiter> meshArbiters = [];
 
@@ -120,13 +119,13 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        nearTriangles.Clear();
-        mesh.FindTriangles(other.WorldBoundingBox, nearTriangles);
+        var near = mesh.FindTriangles(other.WorldBoundingBox);
+        var triangles = mesh.Triangles;
         if (a.IsTrigger || b.IsTrigger)
         {
-            foreach (var triangle in nearTriangles)
+            foreach (var index in near)
             {
-                if (TrackTriggerOverlap(triangle, other, a, b))
+                if (TrackTriggerOverlap(triangles[index], other, a, b))
                 {
                     break;
                 }
@@ -134,13 +133,12 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            foreach (var triangle in nearTriangles)
+            foreach (var index in near)
             {
-                Detect(triangle, other);
+                Detect(triangles[index], other);
             }
         }
 
-        nearTriangles.Clear();
         return false;
     }
 
@@ -156,26 +154,18 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        nearTriangles.Clear();
-        one.FindTriangles(two.WorldBoundingBox, nearTriangles);
-        var first = nearTriangles.Count;
-        for (var t = 0; t < first; t++)
+        foreach (var index in one.FindTriangles(two.WorldBoundingBox))
         {
-            var triangle = nearTriangles[t];
-            nearTriangles.RemoveRange(first, nearTriangles.Count - first);
+            var triangle = one.Triangles[index];
             triangle.UpdateWorldBoundingBox();
-            two.FindTriangles(triangle.WorldBoundingBox, nearTriangles);
-            for (var i = first; i < nearTriangles.Count; i++)
+            foreach (var near in two.FindTriangles(triangle.WorldBoundingBox))
             {
-                if (TrackTriggerOverlap(triangle, nearTriangles[i], a, b))
+                if (TrackTriggerOverlap(triangle, two.Triangles[near], a, b))
                 {
-                    nearTriangles.Clear();
                     return;
                 }
             }
         }
-
-        nearTriangles.Clear();
     }
 
     /// <summary>Jitter2's own detection of a shape pair, for a triangle that is not in its tree.</summary>

@@ -78,11 +78,9 @@ public sealed partial class PhysicsWorld
         switch (candidate)
         {
             case MeshProxy mesh:
-                nearTriangles.Clear();
-                mesh.FindTriangles(box, nearTriangles);
-                foreach (var triangle in nearTriangles)
+                foreach (var index in mesh.FindTriangles(box))
                 {
-                    if (SphereOverlaps(sphere, center, triangle))
+                    if (SphereOverlaps(sphere, center, mesh.Triangles[index]))
                     {
                         return true;
                     }
