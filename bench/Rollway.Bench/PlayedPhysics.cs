@@ -3,6 +3,7 @@ using System.Globalization;
 using com.qzt.game;
 using Rollway.Composition.Autopilot;
 using Rollway.Composition.Game;
+using Rollway.Engine.Assets;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 
@@ -26,9 +27,13 @@ public static class PlayedPhysics
         }
     }
 
-    private static IEnumerable<string> AllLevels() =>
-        Enumerable.Range(1, 40).Select(n => n.ToString(CultureInfo.InvariantCulture))
-            .Concat(Enumerable.Range(1, 8).Select(n => "c" + n.ToString(CultureInfo.InvariantCulture)));
+    /// <summary>Every level the content folder holds, normal ones first.</summary>
+    private static IEnumerable<string> AllLevels()
+    {
+        var content = ContentDirectory.Find() ?? throw new DirectoryNotFoundException(ContentDirectory.Missing());
+        return Enumerable.Range(1, ShippedLevels.NormalCount(content)).Select(n => n.ToString(CultureInfo.InvariantCulture))
+            .Concat(Enumerable.Range(1, ShippedLevels.ChallengeCount(content)).Select(n => "c" + n.ToString(CultureInfo.InvariantCulture)));
+    }
 
     /// <param name="name">A normal level's number, or c and a challenge's.</param>
     public static PlayedFigures Measure(string name)
