@@ -53,7 +53,7 @@ public abstract class Collider : Component
 
     internal List<RigidBodyShape> Shapes { get; } = [];
 
-    /// <summary>On a kinematic body, a triangle mesh's one entry in the world's tree; its shapes list stays empty.</summary>
+    /// <summary>A triangle mesh's one entry in the world's tree, unless its body is dynamic; its shapes list then stays empty.</summary>
     internal MeshProxy? MeshProxy { get; set; }
 
     /// <summary>Made of triangles, each a shape of its own.</summary>

@@ -97,6 +97,38 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
     }
 
     /// <summary>
+    /// The indices into <see cref="Triangles"/> of those that may touch <paramref name="shape"/> (on
+    /// another body): tested against the shape's own box turned into this body's frame, which fits a
+    /// turned limb or zone far closer than its box in the world. The next call reuses the list.
+    /// </summary>
+    public List<int> FindTriangles(RigidBodyShape shape)
+    {
+        ShapeHelper.CalculateBoundingBox(shape, JQuaternion.Identity, JVector.Zero, out var own);
+        ref var mine = ref Body.Data;
+        ref var theirs = ref shape.RigidBody.Data;
+        var rotation = JMatrix.CreateFromQuaternion(mine.Orientation);
+        var axes = JMatrix.TransposedMultiply(rotation, JMatrix.CreateFromQuaternion(theirs.Orientation));
+        var centre = JVector.TransposedTransform(theirs.Position - mine.Position, rotation) + JVector.Transform((own.Min + own.Max) * 0.5f, axes);
+        var half = (own.Max - own.Min) * 0.5f;
+        JMatrix.Absolute(axes, out var spread);
+        var reach = JVector.Transform(half, spread);
+        var (axisX, axisY, axisZ) = (axes.GetColumn(0), axes.GetColumn(1), axes.GetColumn(2));
+        hits.Clear();
+        tree.Query(centre - reach, centre + reach, hits);
+        var kept = 0;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (triangles[hits[i]].MayMeet(centre, axisX, axisY, axisZ, half))
+            {
+                hits[kept++] = hits[i];
+            }
+        }
+
+        hits.RemoveRange(kept, hits.Count - kept);
+        return hits;
+    }
+
+    /// <summary>
     /// The nearest triangle the swept shape reaches after leaving its start: a triangle it already
     /// overlaps does not count, as the world's sweeps pass through what they start inside.
     /// </summary>

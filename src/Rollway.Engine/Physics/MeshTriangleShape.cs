@@ -9,6 +9,9 @@ internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
     // Jitter2's own margin round a triangle's box.
     private const float Margin = 0.01f;
 
+    private readonly JVector a;
+    private readonly JVector b;
+    private readonly JVector c;
     private readonly JVector normal;
     private readonly float offset;
 
@@ -17,7 +20,7 @@ internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
     {
         Owner = owner;
         var triangle = mesh.Indices[index];
-        var (a, b, c) = (mesh.Vertices[triangle.IndexA], mesh.Vertices[triangle.IndexB], mesh.Vertices[triangle.IndexC]);
+        (a, b, c) = (mesh.Vertices[triangle.IndexA], mesh.Vertices[triangle.IndexB], mesh.Vertices[triangle.IndexC]);
         LocalMin = JVector.Min(a, JVector.Min(b, c)) - new JVector(Margin);
         LocalMax = JVector.Max(a, JVector.Max(b, c)) + new JVector(Margin);
         var cross = JVector.Cross(b - a, c - a);
@@ -39,4 +42,22 @@ internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
     /// </summary>
     public bool PlaneCuts(in JVector centre, in JVector half) =>
         MathF.Abs(JVector.Dot(normal, centre) - offset) <= JVector.Dot(JVector.Abs(normal), half) + Margin;
+
+    /// <summary>
+    /// Whether the triangle may reach into the box round <paramref name="centre"/> (body frame) with
+    /// the given axes and half sizes: false when the box's own axes or the triangle's plane part them.
+    /// </summary>
+    public bool MayMeet(in JVector centre, in JVector axisX, in JVector axisY, in JVector axisZ, in JVector half)
+    {
+        var spread = (MathF.Abs(JVector.Dot(normal, axisX)) * half.X) + (MathF.Abs(JVector.Dot(normal, axisY)) * half.Y) + (MathF.Abs(JVector.Dot(normal, axisZ)) * half.Z);
+        return MathF.Abs(JVector.Dot(normal, centre) - offset) <= spread + Margin
+            && Overlaps(centre, axisX, half.X) && Overlaps(centre, axisY, half.Y) && Overlaps(centre, axisZ, half.Z);
+    }
+
+    private bool Overlaps(in JVector centre, in JVector axis, float reach)
+    {
+        var middle = JVector.Dot(centre, axis);
+        var (pa, pb, pc) = (JVector.Dot(a, axis), JVector.Dot(b, axis), JVector.Dot(c, axis));
+        return MathF.Min(pa, MathF.Min(pb, pc)) <= middle + reach + Margin && MathF.Max(pa, MathF.Max(pb, pc)) >= middle - reach - Margin;
+    }
 }

@@ -9,7 +9,7 @@ namespace Rollway.Engine.Physics;
 
 /// <summary>
 /// Reading what the solver did, after each substep and before Jitter2 drops contacts that came apart,
-/// and finding trigger overlaps in the broad phase, which Jitter2 asks about every nearby pair.
+/// and finding contacts and trigger overlaps in the broad phase, which Jitter2 asks about every nearby pair.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -44,7 +44,8 @@ public sealed partial class PhysicsWorld
 
         if (!a.IsTrigger && !b.IsTrigger)
         {
-            return true;
+            Detect((RigidBodyShape)proxyA, (RigidBodyShape)proxyB);
+            return false;
         }
 
         TrackTriggerOverlap((RigidBodyShape)proxyA, (RigidBodyShape)proxyB, a, b);

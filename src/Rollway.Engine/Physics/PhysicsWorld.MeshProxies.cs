@@ -11,7 +11,6 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<MeshTriangleShape> builtTriangles = [];
     private readonly List<Arbiter> meshArbiters = [];
 
     // A dynamic body's triangles stay its own shapes, for its mass.
@@ -29,20 +28,19 @@ public sealed partial class PhysicsWorld
     {
         var shapes = collider.Shapes;
         collider.BuildShapes(pose, shapes);
-        builtTriangles.Clear();
-        foreach (var shape in shapes)
+        var triangles = new MeshTriangleShape[shapes.Count];
+        for (var i = 0; i < triangles.Length; i++)
         {
-            builtTriangles.Add((MeshTriangleShape)shape);
+            triangles[i] = (MeshTriangleShape)shapes[i];
         }
 
         shapes.Clear();
-        if (builtTriangles.Count == 0)
+        if (triangles.Length == 0)
         {
             return;
         }
 
-        var proxy = new MeshProxy(collider, host.Body, [.. builtTriangles]);
-        builtTriangles.Clear();
+        var proxy = new MeshProxy(collider, host.Body, triangles);
         // A static mesh's box never moves on its own: the tree need not refit it every step.
         world.DynamicTree.AddProxy(proxy, active: !host.IsStatic);
         collider.MeshProxy = proxy;
@@ -119,7 +117,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        var near = mesh.FindTriangles(other.WorldBoundingBox);
+        var near = mesh.FindTriangles(other);
         var triangles = mesh.Triangles;
         if (a.IsTrigger || b.IsTrigger)
         {
@@ -168,7 +166,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Jitter2's own detection of a shape pair, for a triangle that is not in its tree.</summary>
+    /// <summary>
+    /// Jitter2's own detection of a shape pair, done here for every pair: a triangle of a mesh is not in
+    /// its tree, and its registration of contacts takes locks that a step on one thread has no use for.
+    /// </summary>
     private void Detect(RigidBodyShape one, RigidBodyShape two)
     {
         var (shapeA, shapeB) = two.ShapeId < one.ShapeId ? (two, one) : (one, two);
@@ -187,15 +188,28 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        if (world.EnableAuxiliaryContactPoints)
+        // What Jitter2's registration does, less its locks: the step runs on one thread.
+        world.GetOrCreateArbiter(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, out var arbiter);
+        ref var contact = ref arbiter.Handle.Data;
+        if (!world.PersistentContactManifold)
         {
-            var manifold = default(CollisionManifold);
-            manifold.BuildManifold(shapeA, shapeB, pointA, pointB, normal);
-            world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, normal, ref manifold);
+            contact.UsageMask = 0;
         }
-        else
+
+        contact.ResetMode();
+        if (!world.EnableAuxiliaryContactPoints)
         {
-            world.RegisterContact(shapeA.ShapeId, shapeB.ShapeId, bodyA, bodyB, pointA, pointB, normal);
+            contact.AddContact(pointA, pointB, normal);
+            return;
+        }
+
+        var manifold = default(CollisionManifold);
+        manifold.BuildManifold(shapeA, shapeB, pointA, pointB, normal);
+        var onA = manifold.ManifoldA;
+        var onB = manifold.ManifoldB;
+        for (var i = 0; i < manifold.Count; i++)
+        {
+            contact.AddContact(onA[i], onB[i], normal);
         }
     }
 }

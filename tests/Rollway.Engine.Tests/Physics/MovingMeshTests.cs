@@ -6,7 +6,7 @@ using PhysicsApi = Rollway.Engine.Physics.Physics;
 
 namespace Rollway.Engine.Tests.Physics;
 
-/// <summary>A triangle mesh on a kinematic body: contacts, triggers and queries find its triangles as it moves.</summary>
+/// <summary>A triangle mesh, mostly on a kinematic body: contacts, triggers and queries find its triangles as it moves.</summary>
 public class MovingMeshTests
 {
     [Fact]
@@ -77,6 +77,22 @@ public class MovingMeshTests
         SceneObject.DestroyImmediate(deck.SceneObject);
         host.Step(60);
         Assert.True(ball.Position.Y < 0f);
+    }
+
+    [Fact]
+    public void A_static_mesh_moved_by_its_transform_is_found_where_it_went()
+    {
+        using var host = Headless.Create();
+        var grid = PhysicsScene.Grid("floor", 4);
+        new SceneObject("post").AddComponent<SphereCollider>().Transform.Position = new Vector3(-20f, 0f, -20f);
+        host.Step();
+
+        grid.Transform.Position = new Vector3(10f, 1f, 0f);
+
+        Assert.True(PhysicsApi.SphereCast(new Vector3(12f, 5f, 2f), 0.25f, -Vector3.UnitY, out var hit, 10f, LayerMask.Everything));
+        Assert.Same(grid, hit.Collider);
+        Assert.Equal(5f - 1f - 0.25f, hit.Distance, 2);
+        Assert.False(PhysicsApi.SphereCast(new Vector3(2f, 5f, 2f), 0.25f, -Vector3.UnitY, out _, 10f, LayerMask.Everything));
     }
 
     private static (RigidBody Deck, MeshCollider Grid) KinematicGrid(int n)
