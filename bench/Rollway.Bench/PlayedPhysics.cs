@@ -18,11 +18,11 @@ public static class PlayedPhysics
     /// <summary>Prints a line for every level asked for (all normal levels, then the challenges, when none).</summary>
     public static void PrintTable(IReadOnlyList<string> levels, TextWriter output)
     {
-        // A first run warms the JIT up, so the first level's figures are like the rest.
-        Measure("1");
         output.WriteLine("level        frames   mean ms   worst second ms   max frame ms   hash");
         foreach (var name in levels.Count > 0 ? levels : AllLevels())
         {
+            // A first run warms the JIT up for what the level brings (ragdolls, doors, bombs): the second counts.
+            Measure(name);
             output.WriteLine(Measure(name).Line(name));
         }
     }
