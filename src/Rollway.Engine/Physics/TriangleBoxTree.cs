@@ -51,40 +51,8 @@ internal sealed class TriangleBoxTree
     public JVector Max => nodeMax[0];
 
     /// <summary>Adds the index of every triangle whose box overlaps the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public void Query(in JVector min, in JVector max, List<int> hits)
-    {
-        if (order.Length == 0)
-        {
-            return;
-        }
-
-        var top = 0;
-        stack[top++] = 0;
-        while (top > 0)
-        {
-            var node = stack[--top];
-            if (Disjoint(nodeMin[node], nodeMax[node], min, max))
-            {
-                continue;
-            }
-
-            if (nodeCount[node] == 0)
-            {
-                stack[top++] = nodeStart[node];
-                stack[top++] = nodeStart[node] + 1;
-                continue;
-            }
-
-            for (var i = nodeStart[node]; i < nodeStart[node] + nodeCount[node]; i++)
-            {
-                var triangle = order[i];
-                if (!Disjoint(boxMin[triangle], boxMax[triangle], min, max))
-                {
-                    hits.Add(triangle);
-                }
-            }
-        }
-    }
+    public void Query(in JVector min, in JVector max, List<int> hits) =>
+        QuerySwept((min + max) * 0.5f, (max - min) * 0.5f, JVector.Zero, 0f, hits);
 
     /// <summary>
     /// Adds every triangle whose box a box of <paramref name="halfSize"/> centred on
@@ -125,9 +93,6 @@ internal sealed class TriangleBoxTree
             }
         }
     }
-
-    private static bool Disjoint(in JVector minA, in JVector maxA, in JVector minB, in JVector maxB) =>
-        maxA.X < minB.X || minA.X > maxB.X || maxA.Y < minB.Y || minA.Y > maxB.Y || maxA.Z < minB.Z || minA.Z > maxB.Z;
 
     /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> enters the box within <paramref name="reach"/>.</summary>
     private static bool SweptMeets(in JVector min, in JVector max, in JVector origin, in JVector direction, float reach)
