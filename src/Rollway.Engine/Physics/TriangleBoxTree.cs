@@ -51,15 +51,18 @@ internal sealed class TriangleBoxTree
     public JVector Max => nodeMax[0];
 
     /// <summary>Adds the index of every triangle whose box overlaps the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public void Query(in JVector min, in JVector max, List<int> hits) =>
-        QuerySwept((min + max) * 0.5f, (max - min) * 0.5f, JVector.Zero, 0f, hits);
+    public void Query(in JVector min, in JVector max, List<int> hits) => Collect(min, max, default, 0f, swept: false, hits);
 
     /// <summary>
     /// Adds every triangle whose box a box of <paramref name="halfSize"/> centred on
     /// <paramref name="origin"/> meets moving along <paramref name="direction"/> by no more than
     /// <paramref name="reach"/> times it.
     /// </summary>
-    public void QuerySwept(in JVector origin, in JVector halfSize, in JVector direction, float reach, List<int> hits)
+    public void QuerySwept(in JVector origin, in JVector halfSize, in JVector direction, float reach, List<int> hits) =>
+        Collect(origin - halfSize, origin + halfSize, direction, reach, swept: true, hits);
+
+    // One walk for both queries; the plain overlap is the one asked in every step, so it stays a few comparisons.
+    private void Collect(in JVector min, in JVector max, in JVector direction, float reach, bool swept, List<int> hits)
     {
         if (order.Length == 0)
         {
@@ -71,7 +74,7 @@ internal sealed class TriangleBoxTree
         while (top > 0)
         {
             var node = stack[--top];
-            if (!SweptMeets(nodeMin[node] - halfSize, nodeMax[node] + halfSize, origin, direction, reach))
+            if (!Meets(nodeMin[node], nodeMax[node], min, max, direction, reach, swept))
             {
                 continue;
             }
@@ -86,12 +89,24 @@ internal sealed class TriangleBoxTree
             for (var i = nodeStart[node]; i < nodeStart[node] + nodeCount[node]; i++)
             {
                 var triangle = order[i];
-                if (SweptMeets(boxMin[triangle] - halfSize, boxMax[triangle] + halfSize, origin, direction, reach))
+                if (Meets(boxMin[triangle], boxMax[triangle], min, max, direction, reach, swept))
                 {
                     hits.Add(triangle);
                 }
             }
         }
+    }
+
+    private static bool Meets(in JVector min, in JVector max, in JVector queryMin, in JVector queryMax, in JVector direction, float reach, bool swept)
+    {
+        if (!swept)
+        {
+            return max.X >= queryMin.X && min.X <= queryMax.X && max.Y >= queryMin.Y && min.Y <= queryMax.Y && max.Z >= queryMin.Z && min.Z <= queryMax.Z;
+        }
+
+        // The moving box meets the box when its centre's ray enters the box grown by its half size.
+        var half = (queryMax - queryMin) * 0.5f;
+        return SweptMeets(min - half, max + half, (queryMin + queryMax) * 0.5f, direction, reach);
     }
 
     /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> enters the box within <paramref name="reach"/>.</summary>
