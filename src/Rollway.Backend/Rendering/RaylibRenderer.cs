@@ -23,6 +23,9 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     // A mesh or texture not drawn for this many frames gives its GPU memory back.
     private const int EvictAfterFrames = 600;
 
+    // More see-through draws than a view holds (faded pieces, glass, particles), so sorting them allocates nothing in play.
+    private const int BlendedRoom = 1024;
+
     private static readonly Comparison<BlendedDraw> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly SceneShader shader = new();
@@ -35,7 +38,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     private readonly CameraPass cameraPass = new();
     private readonly ParticlePass particles = new();
     private readonly List<DrawItem> items = [];
-    private readonly List<BlendedDraw> blended = [];
+    private readonly List<BlendedDraw> blended = new(BlendedRoom);
     private readonly Ui.UiPass ui = new();
     private EngineContext? context;
     private long frame;

@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld
         body.AffectedByGravity = false;
         body.DeactivationThreshold = (SleepSpeed, SleepSpeed);
         body.BeginCollide += beginCollide;
+        MakeRoomForContacts(body);
     }
 
     /// <summary>The nearest enabled rigid body at or above the collider, or a static body of its own.</summary>

@@ -39,9 +39,15 @@ public partial class MovingBall
         }
 
         var contacts = collision.Contacts;
+        var side = false;
         for (var i = 0; i < contacts.Length; i++)
         {
-            CountContact(contacts[i].Normal, collision.RigidBody);
+            side |= CountContact(contacts[i].Normal, collision.RigidBody);
+        }
+
+        if (side)
+        {
+            NoteSidePush(collision.RigidBody, collision.Impulse);
         }
 
         if (collision.RigidBody == null)
@@ -50,7 +56,8 @@ public partial class MovingBall
         }
     }
 
-    private void CountContact(Vector3 normal, RigidBody? other)
+    /// <summary>Counts a ground or steep contact; true for a steep one, a touch on the ball's side.</summary>
+    private bool CountContact(Vector3 normal, RigidBody? other)
     {
         var up = Vector3.Dot(upAxis, normal);
         if (up >= minGroundDotProduct)
@@ -68,6 +75,9 @@ public partial class MovingBall
 
             steepContactCount++;
             steepNormal += normal;
+            return true;
         }
+
+        return false;
     }
 }

@@ -34,10 +34,10 @@ public partial class MovingBall
     {
     }
 
-    /// <summary>Late work, after all frame updates in every state: the camera follows, then the rolling sound.</summary>
+    /// <summary>Late work, after all frame updates in every state: the camera follows the ball's travel (not a shove's), then the rolling sound.</summary>
     public void LateWork()
     {
-        smoothFollowCamera?.Follow(body.Velocity - lastConnectionVelocity, SpeedCap, OnGround);
+        smoothFollowCamera?.Follow(CameraTravel(), SpeedCap, OnGround);
         UpdateSounds(null, Vector3.Zero, 1);
     }
 

@@ -45,6 +45,7 @@ public partial class MovingBall
         contactNormal = lastContactNormal = steepNormal = Vector3.Zero;
         groundContactCount = steepContactCount = 0;
         ballDirection = Vector3.Zero;
+        ForgetShoves();
 
         // The body is squared first so the skin's rest pose is not skewed by a ride's last turn.
         SetBodyRotationKeepSkin(Quaternion.Identity);

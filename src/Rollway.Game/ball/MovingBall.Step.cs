@@ -33,6 +33,7 @@ public partial class MovingBall
     {
         var gravity = CustomGravity.GetGravity(body.Position, out upAxis);
         UpdateState(dt);
+        TakeShove();
         AdjustVelocity(dt);
         var speed = velocity.Length();
         CapSpeed(speed, dt);
