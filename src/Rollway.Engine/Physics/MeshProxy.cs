@@ -21,10 +21,12 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
     private readonly JVector middle;
     private readonly JVector halfSize;
     private readonly float radius;
-    private readonly List<int> hits = [];
+    private readonly List<int> sweepHits;
 
-    public MeshProxy(Collider owner, JitterBody body, MeshTriangleShape[] triangles)
+    /// <param name="sweepHits">The world's list for the triangles a sweep meets, shared by its meshes.</param>
+    public MeshProxy(Collider owner, JitterBody body, MeshTriangleShape[] triangles, List<int> sweepHits)
     {
+        this.sweepHits = sweepHits;
         Owner = owner;
         Body = body;
         this.triangles = triangles;
@@ -75,10 +77,10 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
     }
 
     /// <summary>
-    /// The indices into <see cref="Triangles"/> of those that may touch what fills <paramref name="box"/>
-    /// (world space): their boxes overlap it and their planes cut it. The next call reuses the list.
+    /// Fills <paramref name="hits"/> with the indices into <see cref="Triangles"/> of those that may
+    /// touch what fills <paramref name="box"/> (world space): their boxes overlap it and their planes cut it.
     /// </summary>
-    public List<int> FindTriangles(in JBoundingBox box)
+    public List<int> FindTriangles(in JBoundingBox box, List<int> hits)
     {
         ToBodyFrame(box, out var centre, out var half);
         hits.Clear();
@@ -97,11 +99,11 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
     }
 
     /// <summary>
-    /// The indices into <see cref="Triangles"/> of those that may touch <paramref name="shape"/> (on
-    /// another body): tested against the shape's own box turned into this body's frame, which fits a
-    /// turned limb or zone far closer than its box in the world. The next call reuses the list.
+    /// Fills <paramref name="hits"/> with the indices into <see cref="Triangles"/> of those that may
+    /// touch <paramref name="shape"/> (on another body): tested against the shape's own box turned into
+    /// this body's frame, which fits a turned limb or zone far closer than its box in the world.
     /// </summary>
-    public List<int> FindTriangles(RigidBodyShape shape)
+    public List<int> FindTriangles(RigidBodyShape shape, List<int> hits)
     {
         ShapeHelper.CalculateBoundingBox(shape, JQuaternion.Identity, JVector.Zero, out var own);
         ref var mine = ref Body.Data;
@@ -138,11 +140,11 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
         ShapeHelper.CalculateBoundingBox(support, orientation, position, out var box);
         ToBodyFrame(box, out var centre, out var half);
         var direction = JVector.ConjugatedTransform(sweep, Body.Data.Orientation);
-        hits.Clear();
-        tree.QuerySwept(centre, half, direction, float.MaxValue, hits);
+        sweepHits.Clear();
+        tree.QuerySwept(centre, half, direction, float.MaxValue, sweepHits);
         (pointA, pointB, normal, lambda) = (default, default, default, float.MaxValue);
         var found = false;
-        foreach (var index in hits)
+        foreach (var index in sweepHits)
         {
             if (triangles[index].Sweep(support, orientation, position, sweep, out var a, out var b, out var n, out var l) && l > 0f && l < lambda)
             {

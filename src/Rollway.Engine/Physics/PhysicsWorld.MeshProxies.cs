@@ -11,7 +11,13 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    // More triangles than a blast's box meets on a deck, so lists of them do not grow in play.
+    private const int TriangleRoom = 4096;
+
     private readonly List<Arbiter> meshArbiters = [];
+    private readonly List<int> nearTriangles = new(TriangleRoom);
+    private readonly List<int> nearOtherTriangles = new(TriangleRoom);
+    private readonly List<int> sweptTriangles = new(TriangleRoom);
 
     // A dynamic body's triangles stay its own shapes, for its mass.
     private static bool RidesAsOneProxy(Collider collider, PhysicsBody host) =>
@@ -40,7 +46,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var proxy = new MeshProxy(collider, host.Body, triangles);
+        var proxy = new MeshProxy(collider, host.Body, triangles, sweptTriangles);
         // A static mesh's box never moves on its own: the tree need not refit it every step.
         world.DynamicTree.AddProxy(proxy, active: !host.IsStatic);
         collider.MeshProxy = proxy;
@@ -117,7 +123,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        var near = mesh.FindTriangles(other);
+        var near = mesh.FindTriangles(other, nearTriangles);
         var triangles = mesh.Triangles;
         if (a.IsTrigger || b.IsTrigger)
         {
@@ -152,11 +158,11 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        foreach (var index in one.FindTriangles(two.WorldBoundingBox))
+        foreach (var index in one.FindTriangles(two.WorldBoundingBox, nearTriangles))
         {
             var triangle = one.Triangles[index];
             triangle.UpdateWorldBoundingBox();
-            foreach (var near in two.FindTriangles(triangle.WorldBoundingBox))
+            foreach (var near in two.FindTriangles(triangle.WorldBoundingBox, nearOtherTriangles))
             {
                 if (TrackTriggerOverlap(triangle, two.Triangles[near], a, b))
                 {

@@ -9,7 +9,7 @@ namespace Rollway.Engine.Physics;
 /// <summary>Sphere sweeps and overlaps against the world as the game last left it.</summary>
 public sealed partial class PhysicsWorld
 {
-    // Shapes a blast's box meets on a crowded deck: each triangle of a mesh is one.
+    // Shapes a blast's box meets on a crowded deck (a mesh is one; its triangles are listed apart).
     private const int CandidateRoom = 8192;
 
     // A comparison, not a comparer: sorting with a comparer makes a delegate of it every call.
@@ -81,7 +81,7 @@ public sealed partial class PhysicsWorld
         switch (candidate)
         {
             case MeshProxy mesh:
-                foreach (var index in mesh.FindTriangles(box))
+                foreach (var index in mesh.FindTriangles(box, nearTriangles))
                 {
                     if (SphereOverlaps(sphere, center, mesh.Triangles[index]))
                     {
