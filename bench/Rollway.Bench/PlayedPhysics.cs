@@ -3,6 +3,7 @@ using System.Globalization;
 using com.qzt.game;
 using Rollway.Composition.Autopilot;
 using Rollway.Composition.Game;
+using Rollway.Engine.Assets;
 using Rollway.Engine.Core;
 using Rollway.Engine.Hosting;
 
@@ -17,18 +18,22 @@ public static class PlayedPhysics
     /// <summary>Prints a line for every level asked for (all normal levels, then the challenges, when none).</summary>
     public static void PrintTable(IReadOnlyList<string> levels, TextWriter output)
     {
-        // A first run warms the JIT up, so the first level's figures are like the rest.
-        Measure("1");
         output.WriteLine("level        frames   mean ms   worst second ms   max frame ms   hash");
         foreach (var name in levels.Count > 0 ? levels : AllLevels())
         {
+            // A first run warms the JIT up for what the level brings (ragdolls, doors, bombs): the second counts.
+            Measure(name);
             output.WriteLine(Measure(name).Line(name));
         }
     }
 
-    private static IEnumerable<string> AllLevels() =>
-        Enumerable.Range(1, 40).Select(n => n.ToString(CultureInfo.InvariantCulture))
-            .Concat(Enumerable.Range(1, 8).Select(n => "c" + n.ToString(CultureInfo.InvariantCulture)));
+    /// <summary>Every level the content folder holds, normal ones first.</summary>
+    private static IEnumerable<string> AllLevels()
+    {
+        var content = ContentDirectory.Find() ?? throw new DirectoryNotFoundException(ContentDirectory.Missing());
+        return Enumerable.Range(1, ShippedLevels.NormalCount(content)).Select(n => n.ToString(CultureInfo.InvariantCulture))
+            .Concat(Enumerable.Range(1, ShippedLevels.ChallengeCount(content)).Select(n => "c" + n.ToString(CultureInfo.InvariantCulture)));
+    }
 
     /// <param name="name">A normal level's number, or c and a challenge's.</param>
     public static PlayedFigures Measure(string name)

@@ -53,6 +53,12 @@ public abstract class Collider : Component
 
     internal List<RigidBodyShape> Shapes { get; } = [];
 
+    /// <summary>A triangle mesh's one entry in the world's tree, unless its body is dynamic; its shapes list then stays empty.</summary>
+    internal MeshProxy? MeshProxy { get; set; }
+
+    /// <summary>Made of triangles, each a shape of its own.</summary>
+    internal virtual bool IsTriangleMesh => false;
+
     internal bool ShapeDirty { get; set; }
 
     /// <summary>Waiting in the world's queue of colliders whose shapes are still to be built.</summary>

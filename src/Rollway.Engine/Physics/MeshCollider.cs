@@ -35,6 +35,8 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    internal override bool IsTriangleMesh => !convex;
+
     internal override int ShapeEstimate => convex ? 1 : Math.Max(1, (sharedMesh?.Triangles.Length ?? 0) / 3);
 
     internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes)

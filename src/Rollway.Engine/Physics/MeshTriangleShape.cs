@@ -1,76 +1,63 @@
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Rollway.Engine.Physics;
 
 /// <summary>One triangle of a mesh collider, tagged with the collider it belongs to.</summary>
-internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape, IDynamicTreeProxy, IUpdatableBoundingBox
+internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
 {
-    /// <summary>
-    /// Seconds of its own motion a moved piece's triangle gets room for in the tree: Jitter2 gives a
-    /// tenth of a second, so the thousands of triangles of a turning deck went back in every step or two.
-    /// </summary>
-    private const float Lookahead = 4f;
-
     // Jitter2's own margin round a triangle's box.
     private const float Margin = 0.01f;
 
-    private readonly JVector middle;
-    private readonly JVector halfSize;
+    private readonly JVector a;
+    private readonly JVector b;
+    private readonly JVector c;
+    private readonly JVector normal;
+    private readonly float offset;
 
     public MeshTriangleShape(Collider owner, TriangleMesh mesh, int index)
         : base(mesh, index)
     {
         Owner = owner;
         var triangle = mesh.Indices[index];
-        var (a, b, c) = (mesh.Vertices[triangle.IndexA], mesh.Vertices[triangle.IndexB], mesh.Vertices[triangle.IndexC]);
-        var low = JVector.Min(a, JVector.Min(b, c));
-        var high = JVector.Max(a, JVector.Max(b, c));
-        middle = (low + high) * 0.5f;
-        halfSize = ((high - low) * 0.5f) + new JVector(Margin);
+        (a, b, c) = (mesh.Vertices[triangle.IndexA], mesh.Vertices[triangle.IndexB], mesh.Vertices[triangle.IndexC]);
+        LocalMin = JVector.Min(a, JVector.Min(b, c)) - new JVector(Margin);
+        LocalMax = JVector.Max(a, JVector.Max(b, c)) + new JVector(Margin);
+        var cross = JVector.Cross(b - a, c - a);
+        var length = cross.Length();
+        normal = length > 0f ? cross * (1f / length) : JVector.Zero;
+        offset = JVector.Dot(normal, a);
     }
 
     public Collider Owner { get; }
 
-    /// <summary>
-    /// How fast the tree is told the triangle moves: for a kinematic body the speed of the triangle
-    /// itself, turning included, stretched to <see cref="Lookahead"/>; the body's speed otherwise.
-    /// </summary>
-    JVector IDynamicTreeProxy.Velocity
-    {
-        get
-        {
-            if (RigidBody is not { MotionType: MotionType.Kinematic } body)
-            {
-                return Velocity;
-            }
+    /// <summary>The triangle's box in its body's frame, margin included.</summary>
+    public JVector LocalMin { get; }
 
-            var box = WorldBoundingBox;
-            var centre = (box.Min + box.Max) * 0.5f;
-            return (body.Velocity + JVector.Cross(body.AngularVelocity, centre - body.Position)) * Lookahead;
-        }
+    public JVector LocalMax { get; }
+
+    /// <summary>
+    /// Whether the triangle's plane passes through the box centred on <paramref name="centre"/> (body
+    /// frame): a shape wholly to one side cannot touch it, and is spared the costlier exact test.
+    /// </summary>
+    public bool PlaneCuts(in JVector centre, in JVector half) =>
+        MathF.Abs(JVector.Dot(normal, centre) - offset) <= JVector.Dot(JVector.Abs(normal), half) + Margin;
+
+    /// <summary>
+    /// Whether the triangle may reach into the box round <paramref name="centre"/> (body frame) with
+    /// the given axes and half sizes: false when the box's own axes or the triangle's plane part them.
+    /// </summary>
+    public bool MayMeet(in JVector centre, in JVector axisX, in JVector axisY, in JVector axisZ, in JVector half)
+    {
+        var spread = (MathF.Abs(JVector.Dot(normal, axisX)) * half.X) + (MathF.Abs(JVector.Dot(normal, axisY)) * half.Y) + (MathF.Abs(JVector.Dot(normal, axisZ)) * half.Z);
+        return MathF.Abs(JVector.Dot(normal, centre) - offset) <= spread + Margin
+            && Overlaps(centre, axisX, half.X) && Overlaps(centre, axisY, half.Y) && Overlaps(centre, axisZ, half.Z);
     }
 
-    /// <summary>
-    /// A moving piece's thousands of triangles are boxed every substep: the turned box of the
-    /// triangle in its body costs one turn of its middle, not three of its corners looked up in the
-    /// mesh. Still triangles keep the tight box.
-    /// </summary>
-    void IUpdatableBoundingBox.UpdateWorldBoundingBox(float dt)
+    private bool Overlaps(in JVector centre, in JVector axis, float reach)
     {
-        if (RigidBody is not { MotionType: MotionType.Kinematic } body)
-        {
-            UpdateWorldBoundingBox(dt);
-            return;
-        }
-
-        ref var data = ref body.Data;
-        var rotation = JMatrix.CreateFromQuaternion(data.Orientation);
-        JMatrix.Absolute(rotation, out var spread);
-        var centre = JVector.Transform(middle, rotation) + data.Position;
-        var extent = JVector.Transform(halfSize, spread);
-        WorldBoundingBox = new JBoundingBox(centre - extent, centre + extent);
+        var middle = JVector.Dot(centre, axis);
+        var (pa, pb, pc) = (JVector.Dot(a, axis), JVector.Dot(b, axis), JVector.Dot(c, axis));
+        return MathF.Min(pa, MathF.Min(pb, pc)) <= middle + reach + Margin && MathF.Max(pa, MathF.Max(pb, pc)) >= middle - reach - Margin;
     }
 }

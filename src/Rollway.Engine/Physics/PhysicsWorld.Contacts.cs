@@ -9,7 +9,7 @@ namespace Rollway.Engine.Physics;
 
 /// <summary>
 /// Reading what the solver did, after each substep and before Jitter2 drops contacts that came apart,
-/// and finding trigger overlaps in the broad phase, which Jitter2 asks about every nearby pair.
+/// and finding contacts and trigger overlaps in the broad phase, which Jitter2 asks about every nearby pair.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -18,6 +18,16 @@ public sealed partial class PhysicsWorld
 
     internal bool FilterPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        if (proxyA is MeshProxy meshA)
+        {
+            return MeetMesh(meshA, proxyB);
+        }
+
+        if (proxyB is MeshProxy meshB)
+        {
+            return MeetMesh(meshB, proxyA);
+        }
+
         if (proxyA is not IOwnedShape ownedA || proxyB is not IOwnedShape ownedB)
         {
             return true;
@@ -34,7 +44,8 @@ public sealed partial class PhysicsWorld
 
         if (!a.IsTrigger && !b.IsTrigger)
         {
-            return true;
+            Detect((RigidBodyShape)proxyA, (RigidBodyShape)proxyB);
+            return false;
         }
 
         TrackTriggerOverlap((RigidBodyShape)proxyA, (RigidBodyShape)proxyB, a, b);
@@ -48,20 +59,26 @@ public sealed partial class PhysicsWorld
     private static bool NeitherMoves(JitterBody bodyA, JitterBody bodyB, Collider a, Collider b) =>
         bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic && !a.IsTrigger && !b.IsTrigger;
 
-    /// <summary>Triggers need a rigid body on at least one side; one overlapping shape pair is enough.</summary>
-    private void TrackTriggerOverlap(RigidBodyShape shapeA, RigidBodyShape shapeB, Collider a, Collider b)
+    /// <summary>
+    /// Triggers need a rigid body on at least one side; one overlapping shape pair is enough. True
+    /// when nothing is left to find for the two colliders this step.
+    /// </summary>
+    private bool TrackTriggerOverlap(RigidBodyShape shapeA, RigidBodyShape shapeB, Collider a, Collider b)
     {
         if ((a.Host!.IsStatic && b.Host!.IsStatic) || triggers.IsCurrent(ContactPair.KeyOf(a, b)))
         {
-            return;
+            return true;
         }
 
         ref var bodyA = ref shapeA.RigidBody.Data;
         ref var bodyB = ref shapeB.RigidBody.Data;
-        if (NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
+        if (!NarrowPhase.Overlap(shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
         {
-            triggers.Touch(a, b, out _);
+            return false;
         }
+
+        triggers.Touch(a, b, out _);
+        return true;
     }
 
     private void GatherContacts(TimeStep timeStep)

@@ -9,7 +9,7 @@ namespace Rollway.Engine.Physics;
 /// <summary>Sphere sweeps and overlaps against the world as the game last left it.</summary>
 public sealed partial class PhysicsWorld
 {
-    // Shapes a blast's box meets on a crowded deck: each triangle of a mesh is one.
+    // Shapes a blast's box meets on a crowded deck (a mesh is one; its triangles are listed apart).
     private const int CandidateRoom = 8192;
 
     // A comparison, not a comparer: sorting with a comparer makes a delegate of it every call.
@@ -64,15 +64,8 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.Query(overlapCandidates, box);
         foreach (var candidate in overlapCandidates)
         {
-            if (candidate is not RigidBodyShape { RigidBody: { } body } shape || candidate is not IOwnedShape { Owner: var owner }
-                || !Accepts(owner, layers, triggerHits) || results.Contains(owner))
-            {
-                continue;
-            }
-
-            var relative = body.Position - center.ToJitter();
-            var orientation = body.Orientation;
-            if (NarrowPhase.Overlap(sphere, shape, orientation, relative))
+            if (candidate is IOwnedShape { Owner: var owner } && Accepts(owner, layers, triggerHits) && !results.Contains(owner)
+                && SphereOverlaps(sphere, center, box, candidate))
             {
                 results.Add(owner);
             }
@@ -81,6 +74,33 @@ public sealed partial class PhysicsWorld
         overlapCandidates.Clear();
         results.Sort(ById);
         return results.Count;
+    }
+
+    private bool SphereOverlaps(in SupportPrimitives.Sphere sphere, Vector3 center, in JBoundingBox box, IDynamicTreeProxy candidate)
+    {
+        switch (candidate)
+        {
+            case MeshProxy mesh:
+                foreach (var index in mesh.FindTriangles(box, nearTriangles))
+                {
+                    if (SphereOverlaps(sphere, center, mesh.Triangles[index]))
+                    {
+                        return true;
+                    }
+                }
+
+                return false;
+            case RigidBodyShape { RigidBody: not null } shape:
+                return SphereOverlaps(sphere, center, shape);
+            default:
+                return false;
+        }
+    }
+
+    private static bool SphereOverlaps(in SupportPrimitives.Sphere sphere, Vector3 center, RigidBodyShape shape)
+    {
+        var body = shape.RigidBody;
+        return NarrowPhase.Overlap(sphere, shape, body.Orientation, body.Position - center.ToJitter());
     }
 
     private static bool Accepts(Collider collider, LayerMask layers, QueryTriggers triggerHits) =>

@@ -87,6 +87,14 @@ public sealed partial class PhysicsWorld
         host.Body.MotionType = host.Component!.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         UpdateMass(host);
         RepairInTree(host.Body.Shapes);
+        foreach (var collider in host.Colliders)
+        {
+            if (collider.IsTriangleMesh)
+            {
+                collider.ShapeDirty = true;
+                QueueBuild(collider);
+            }
+        }
     }
 
     private void Configure(JitterBody body)
@@ -173,8 +181,15 @@ public sealed partial class PhysicsWorld
         collider.ShapeDirty = false;
         try
         {
-            collider.BuildShapes(pose, collider.Shapes);
-            host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            if (RidesAsOneProxy(collider, host))
+            {
+                BuildMeshProxy(collider, host, pose);
+            }
+            else
+            {
+                collider.BuildShapes(pose, collider.Shapes);
+                host.Body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            }
         }
         catch (ArgumentException refused)
         {
@@ -221,6 +236,7 @@ public sealed partial class PhysicsWorld
 
     private void ForgetShapes(Collider collider)
     {
+        DropMeshProxy(collider);
         foreach (var shape in collider.Shapes)
         {
             shapeOwners.Remove(shape.ShapeId);

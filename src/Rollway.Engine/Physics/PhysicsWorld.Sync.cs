@@ -22,9 +22,17 @@ public sealed partial class PhysicsWorld
         triggers.Purge(collider);
         filterDirty = true;
         RepairInTree(collider.Shapes);
+        if (collider.MeshProxy is { } proxy)
+        {
+            world.DynamicTree.Update(proxy);
+        }
     }
 
-    internal void TeleportToTransform(PhysicsBody host) => PlaceAtTransform(host);
+    internal void TeleportToTransform(PhysicsBody host)
+    {
+        PlaceAtTransform(host);
+        RefitMeshProxies(host);
+    }
 
     private void SyncTransforms()
     {
@@ -63,13 +71,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void SyncBodyPose(PhysicsBody host)
+    private void SyncBodyPose(PhysicsBody host)
     {
         var transform = host.Transform;
         if (transform.Position != host.SyncedPosition
             || (transform.Rotation != host.SyncedRotation && !(host.IsStatic && TurnsUnseen(host))))
         {
-            PlaceAtTransform(host);
+            TeleportToTransform(host);
         }
     }
 

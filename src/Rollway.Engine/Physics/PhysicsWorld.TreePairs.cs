@@ -19,16 +19,15 @@ public sealed partial class PhysicsWorld
     }
 
     // Asked first: a moved triangle of a piece is tested against every neighbour of its own mesh.
-    private static bool OnOneBody(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        a is RigidBodyShape shapeA && b is RigidBodyShape shapeB && shapeA.RigidBody == shapeB.RigidBody;
+    private static bool OnOneBody(IDynamicTreeProxy a, IDynamicTreeProxy b) => BodyOf(a) is { } body && body == BodyOf(b);
 
     private static bool NeverTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
         (IsStatic(a) && IsStatic(b)) || (IsStillSolid(a) && IsStillSolid(b));
 
-    private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
+    private static bool IsStatic(IDynamicTreeProxy proxy) => BodyOf(proxy) is { MotionType: MotionType.Static };
 
     private static bool IsStillSolid(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody.MotionType: not MotionType.Dynamic } and IOwnedShape { Owner.IsTrigger: false };
+        BodyOf(proxy) is { MotionType: not MotionType.Dynamic } && proxy is IOwnedShape { Owner.IsTrigger: false };
 
     /// <summary>After a motion type or trigger change: the tree drops and finds the shapes' pairs again under the new answer.</summary>
     private void RepairInTree(IReadOnlyList<RigidBodyShape> shapes)

@@ -92,7 +92,7 @@ public class ShapeBuildingTests
         deck.IsKinematic = true;
         var ball = PhysicsScene.Ball(middle + new Vector3(1f, 0.6f, 1f));
         host.Step();
-        var firstTriangle = grid.Shapes[0];
+        var builtMesh = grid.MeshProxy;
 
         for (var i = 1; i <= 120; i++)
         {
@@ -101,7 +101,8 @@ public class ShapeBuildingTests
             host.Step();
         }
 
-        Assert.Same(firstTriangle, grid.Shapes[0]);
+        Assert.NotNull(builtMesh);
+        Assert.Same(builtMesh, grid.MeshProxy);
         Assert.InRange(ball.Position.Y - middle.Y, 0.6f, 0.64f);
         Assert.InRange(Vector2.Distance(new Vector2(ball.Position.X, ball.Position.Z), new Vector2(middle.X, middle.Z)), 0.5f, 3f);
     }
