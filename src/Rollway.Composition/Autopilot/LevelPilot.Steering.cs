@@ -1,7 +1,6 @@
 using System.Numerics;
 using com.qzt.game;
 using Rollway.Engine.Physics;
-using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.Composition.Autopilot;
