@@ -17,7 +17,7 @@ namespace Rollway.Bench;
 [MemoryDiagnoser]
 public class PlayStretchBenchmarks
 {
-    private const int Frames = 120;
+    internal const int Frames = 120;
 
     // Frames after the tap before the ball counts as rolling, and how far short of the finish a stretch must end.
     private const int Rolling = 120;

@@ -12,6 +12,12 @@ public static class Program
             return;
         }
 
+        if (args is ["--stretch-bytes", .. var count])
+        {
+            PlayStretchBytes.PrintTable(count is [var n] ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : 20, Console.Out);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

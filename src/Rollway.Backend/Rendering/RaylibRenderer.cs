@@ -12,7 +12,8 @@ namespace Rollway.Backend.Rendering;
 /// <summary>
 /// Draws the loaded scenes through every enabled camera into the frame target at the render size
 /// (the window itself when that is the window's size), then presents an off-screen one scaled onto the window. Per camera: the sun's shadow map, the clear (colour or
-/// sky), the opaque renderers in view, then the blended ones far to near, then the particles. Meshes,
+/// sky), the opaque renderers in view (those around the eye, such as a sky dome or the ground, after
+/// the rest), then the blended ones far to near, then the particles. Meshes,
 /// textures and render targets are uploaded on first use and owned here until unused for a while or
 /// until disposed. While the interface covers the screen with an opaque picture (a freeze frame),
 /// the scene is not drawn at all.
@@ -22,6 +23,9 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 {
     // A mesh or texture not drawn for this many frames gives its GPU memory back.
     private const int EvictAfterFrames = 600;
+
+    // More see-through draws than a view holds (faded pieces, glass, particles), so sorting them allocates nothing in play.
+    private const int BlendedRoom = 1024;
 
     private static readonly Comparison<BlendedDraw> FarthestFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
@@ -35,7 +39,8 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     private readonly CameraPass cameraPass = new();
     private readonly ParticlePass particles = new();
     private readonly List<DrawItem> items = [];
-    private readonly List<BlendedDraw> blended = [];
+    private readonly List<BlendedDraw> blended = new(BlendedRoom);
+    private readonly List<DrawItem> around = [];
     private readonly Ui.UiPass ui = new();
     private EngineContext? context;
     private long frame;
@@ -213,6 +218,10 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
             {
                 blended.Add(new BlendedDraw(item, Vector3.DistanceSquared(item.Centre, eye)));
             }
+            else if (Vector3.DistanceSquared(item.Centre, eye) < item.Radius * item.Radius)
+            {
+                around.Add(item);
+            }
             else
             {
                 shader.Draw(item);
@@ -220,7 +229,22 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
             }
         }
 
+        DrawAround();
         DrawBlended();
+    }
+
+    // What lies around the eye is mostly behind the rest of the scene: drawn last, the pixels the
+    // nearer scene covers fail the depth test before they are shaded, which on a software renderer
+    // is most of a frame's fill. Their own order is kept, so where two meet, the same one wins.
+    private void DrawAround()
+    {
+        foreach (var item in around)
+        {
+            shader.Draw(item);
+        }
+
+        Stats.DrawCalls += around.Count;
+        around.Clear();
     }
 
     private void DrawBlended()

@@ -3,7 +3,8 @@ namespace Rollway.Backend.Rendering;
 /// <summary>
 /// GLSL 330 for every material: Lambert from the sun, softened shadows from the sun's shadow map,
 /// a soft sky-weighted ambient, a ten-colour palette picked per vertex, and linear fog by distance
-/// to the camera. Positions, normals and the camera are in the game's world frame.
+/// to the camera, in one variant per <see cref="SceneShaderVariant"/>. Positions, normals and the
+/// camera are in the game's world frame.
 /// </summary>
 internal static class SceneShaderSource
 {
@@ -39,8 +40,35 @@ internal static class SceneShaderSource
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>
+    /// The fragment stage of one variant. A software renderer runs both sides of every branch, so
+    /// what a material does not use (the sun, the shadow map) is compiled out rather than skipped.
+    /// With <paramref name="gather"/>, soft shadows read the map four texels at a time.
+    /// </summary>
+    public static string Fragment(SceneShaderVariant variant, bool gather) =>
+        (gather ? GatherHead : FragmentHead)
+        + $"#define LIT {(variant == SceneShaderVariant.Unlit ? 0 : 1)}\n#define SHADOWS {Shadows(variant)}\n#define GATHER {(gather ? 1 : 0)}\n"
+        + FragmentBody;
+
+    private static int Shadows(SceneShaderVariant variant) => variant switch
+    {
+        SceneShaderVariant.HardShadows => 1,
+        SceneShaderVariant.SoftShadows => 2,
+        _ => 0,
+    };
+
+    private const string FragmentHead = """
         #version 330
+
+        """;
+
+    private const string GatherHead = """
+        #version 330
+        #extension GL_ARB_texture_gather : require
+
+        """;
+
+    private const string FragmentBody = """
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 uv;
@@ -49,7 +77,6 @@ internal static class SceneShaderSource
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 mainColor;
-        uniform float lit;
         uniform float opaque;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -58,14 +85,13 @@ internal static class SceneShaderSource
         uniform float fogEnabled;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float receiveShadows;
         uniform mat4 lightMatrix;
         // x strength, y texels a side, z normal offset in world units, w shadow distance
         uniform vec4 shadowParams;
-        uniform float shadowSoft;
 
         out vec4 finalColor;
 
+        #if SHADOWS > 0
         float LitByTexel(vec2 texel, float depth)
         {
             return step(depth, texture(texture1, texel / shadowParams.y).r);
@@ -85,13 +111,31 @@ internal static class SceneShaderSource
             float depth = p.z - 0.0015;
             vec2 texel = p.xy * shadowParams.y - 0.5;
             vec2 base = floor(texel);
-            if (shadowSoft < 0.5)
+            #if SHADOWS == 1
+            return LitByTexel(base + 0.5, depth);
+            #elif GATHER
+            // The 4 x 4 texels under the filter in four gathers of 2 x 2; each gather's lanes are the
+            // texels (-1, 0), (0, 0), (0, -1), (-1, -1) from its corner.
+            vec4 a = step(vec4(depth), textureGather(texture1, base / shadowParams.y));
+            vec4 b = step(vec4(depth), textureGather(texture1, (base + vec2(2.0, 0.0)) / shadowParams.y));
+            vec4 c = step(vec4(depth), textureGather(texture1, (base + vec2(0.0, 2.0)) / shadowParams.y));
+            vec4 d = step(vec4(depth), textureGather(texture1, (base + vec2(2.0)) / shadowParams.y));
+
+            // Where the four outer texels agree the inner ones nearly always do: most of the ground is wholly lit.
+            float corners = a.w + b.z + c.x + d.y;
+            if (corners == 0.0 || corners == 4.0)
             {
-                return LitByTexel(base + 0.5, depth);
+                return corners * 0.25;
             }
 
-            // Where the four outer taps agree the inner ones nearly always do: most of the ground is
-            // wholly lit, and that spares twelve lookups a pixel.
+            vec2 f = texel - base;
+            vec4 left = vec4(1.0 - f.x, 1.0, 1.0, 1.0 - f.x);
+            vec4 right = vec4(1.0, f.x, f.x, 1.0);
+            vec4 low = vec4(1.0, 1.0, 1.0 - f.y, 1.0 - f.y);
+            vec4 high = vec4(f.y, f.y, 1.0, 1.0);
+            return (dot(a, left * low) + dot(b, right * low) + dot(c, left * high) + dot(d, right * high)) / 9.0;
+            #else
+            // The same filter a texel at a time, where there is no gather.
             float corners = LitByTexel(base + vec2(-0.5), depth) + LitByTexel(base + vec2(2.5, -0.5), depth)
                 + LitByTexel(base + vec2(-0.5, 2.5), depth) + LitByTexel(base + vec2(2.5), depth);
             if (corners == 0.0 || corners == 4.0)
@@ -112,29 +156,32 @@ internal static class SceneShaderSource
             }
 
             return sum / 9.0;
+            #endif
         }
+        #endif
 
         void main()
         {
             vec4 albedo = texture(texture0, uv) * mainColor * vertexTint;
             vec3 colour = albedo.rgb;
             float distanceToCamera = length(worldPosition - cameraPosition);
-            if (lit > 0.5)
+            #if LIT
+            vec3 normal = normalize(worldNormal);
+            float facingSun = max(dot(normal, -sunDirection), 0.0);
+            float sun = facingSun;
+            #if SHADOWS > 0
+            if (facingSun > 0.0)
             {
-                vec3 normal = normalize(worldNormal);
-                float facingSun = max(dot(normal, -sunDirection), 0.0);
-                float sun = facingSun;
-                if (receiveShadows > 0.5 && facingSun > 0.0)
-                {
-                    float fade = clamp((distanceToCamera - 0.85 * shadowParams.w) / (0.15 * shadowParams.w), 0.0, 1.0);
-                    float visible = mix(SunVisibility(normal, facingSun), 1.0, fade);
-                    sun *= mix(1.0, visible, shadowParams.x);
-                }
-
-                // Faces turned to the sky get a little more ambient than faces turned to the ground.
-                float skyward = mix(0.75, 1.15, 0.5 + 0.5 * normal.y);
-                colour *= ambientColor * skyward + sunColor * sun;
+                float fade = clamp((distanceToCamera - 0.85 * shadowParams.w) / (0.15 * shadowParams.w), 0.0, 1.0);
+                float visible = mix(SunVisibility(normal, facingSun), 1.0, fade);
+                sun *= mix(1.0, visible, shadowParams.x);
             }
+            #endif
+
+            // Faces turned to the sky get a little more ambient than faces turned to the ground.
+            float skyward = mix(0.75, 1.15, 0.5 + 0.5 * normal.y);
+            colour *= ambientColor * skyward + sunColor * sun;
+            #endif
 
             if (fogEnabled > 0.5)
             {

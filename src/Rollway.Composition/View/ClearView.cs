@@ -29,10 +29,13 @@ public sealed class ClearView : Component, ICameraCallbacks
     // Frames between fresh looks for what the level holds (pieces come and go as it plays).
     private const int Refresh = 30;
 
+    // More pieces than hide the ball at once, so fading them in play allocates nothing.
+    private const int FadedRoom = 64;
+
     private readonly List<MeshRenderer> renderers = [];
-    private readonly Dictionary<MeshRenderer, Faded> faded = [];
+    private readonly Dictionary<MeshRenderer, Faded> faded = new(FadedRoom);
     private readonly Dictionary<Material, Material> twins = [];
-    private readonly List<MeshRenderer> clearing = [];
+    private readonly List<MeshRenderer> clearing = new(FadedRoom);
     private readonly List<Collider> overlaps = [];
     private SceneObject? lookedIn;
     private int frame;
@@ -133,6 +136,19 @@ public sealed class ClearView : Component, ICameraCallbacks
         lookedIn = level;
         renderers.Clear();
         level.GetComponentsInChildren(includeInactive: false, renderers);
+        MakeTwinsAhead();
+    }
+
+    // Each material's faded twin is made when a look finds it, not in the frame it first hides the ball.
+    private void MakeTwinsAhead()
+    {
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Material is { } material && !IsSeeThrough(material))
+            {
+                Twin(material);
+            }
+        }
     }
 
     private void FadeWhatHides(Vector3 eye, ReadOnlySpan<Vector3> ball)

@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Engine.Hosting;
 
@@ -36,15 +37,40 @@ public sealed class FrameLoop
         context.Steering.BeginFrame();
         context.InputListener?.InputRead();
         context.Audio.Advance(realDelta);
-        RunPhysicsSteps();
-        context.Lifecycle.RunUpdates();
-        context.Routines.ResumeAfterUpdate();
-        context.Lifecycle.RunLateUpdates();
-        context.Renderer.Render(context);
-        context.Routines.ResumeAtEndOfFrame();
-        context.Lifecycle.ProcessDestroyQueue();
-        context.Scenes.ActivateLoads();
-        context.Settings.Tick(context.Clock.RealtimeSinceStartup);
+        using (FrameSpans.Measure("physics"))
+        {
+            RunPhysicsSteps();
+        }
+
+        using (FrameSpans.Measure("updates"))
+        {
+            context.Lifecycle.RunUpdates();
+        }
+
+        using (FrameSpans.Measure("routines"))
+        {
+            context.Routines.ResumeAfterUpdate();
+        }
+
+        using (FrameSpans.Measure("late updates"))
+        {
+            context.Lifecycle.RunLateUpdates();
+        }
+
+        using (FrameSpans.Measure("render"))
+        {
+            context.Renderer.Render(context);
+        }
+
+        using (FrameSpans.Measure("end of frame"))
+        {
+            context.Routines.ResumeAtEndOfFrame();
+            context.Lifecycle.ProcessDestroyQueue();
+            context.Scenes.ActivateLoads();
+            context.Settings.Tick(context.Clock.RealtimeSinceStartup);
+        }
+
+        FrameSpans.EndFrame();
     }
 
     private void RunPhysicsSteps()

@@ -100,6 +100,23 @@ public sealed partial class ParticleEffect : Component
 
     protected override void LateUpdate() => Simulate(Context.Clock.DeltaTime);
 
+    /// <summary>
+    /// Makes room for every particle and the random source now, so the first burst in play allocates
+    /// nothing; an effect does this itself as it starts (not on enable, where a builder has not yet set
+    /// its seed and size), and a level for the effects it holds switched off until later.
+    /// </summary>
+    public void Reserve()
+    {
+        if (particles.Length < MaxParticles)
+        {
+            particles = new Particle[MaxParticles];
+        }
+
+        random ??= new RandomSource(Seed != 0 ? Seed : DerivedSeed());
+    }
+
+    protected override void Start() => Reserve();
+
     private void ForFamily(bool withChildren, Action<ParticleEffect> act)
     {
         if (!withChildren)

@@ -11,7 +11,7 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 public sealed class Collision
 {
-    private ContactPoint[] contacts = new ContactPoint[8];
+    private ContactPoint[] contacts = new ContactPoint[64];
 
     internal Collision()
     {

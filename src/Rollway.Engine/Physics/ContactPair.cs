@@ -9,9 +9,12 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 internal sealed class ContactPair
 {
-    private Vector3[] points = new Vector3[4];
-    private Vector3[] normals = new Vector3[4];
-    private float[] separations = new float[4];
+    // A ball across a deck's triangles or debris on a mesh brings a dozen points; growing past that is rare.
+    private const int PointRoom = 16;
+
+    private Vector3[] points = new Vector3[PointRoom];
+    private Vector3[] normals = new Vector3[PointRoom];
+    private float[] separations = new float[PointRoom];
 
     public Collider First { get; private set; } = null!;
 

@@ -6,14 +6,25 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 internal sealed class PairTracker
 {
+    // More pairs than touch or overlap in one step, so play reaches no new peak that allocates.
+    private const int PairRoom = 128;
+
     // A comparison, not a comparer: sorting with a comparer makes a delegate of it every call.
     private static readonly Comparison<ContactPair> ByKey = (a, b) => a.Key.CompareTo(b.Key);
 
-    private readonly Stack<ContactPair> pool = new();
-    private readonly Dictionary<long, ContactPair> currentByKey = [];
-    private readonly Dictionary<long, ContactPair> previousByKey = [];
-    private List<ContactPair> current = [];
-    private List<ContactPair> previous = [];
+    private readonly Stack<ContactPair> pool = new(2 * PairRoom);
+    private readonly Dictionary<long, ContactPair> currentByKey = new(PairRoom);
+    private readonly Dictionary<long, ContactPair> previousByKey = new(PairRoom);
+    private List<ContactPair> current = new(PairRoom);
+    private List<ContactPair> previous = new(PairRoom);
+
+    public PairTracker()
+    {
+        for (var i = 0; i < PairRoom; i++)
+        {
+            pool.Push(new ContactPair());
+        }
+    }
 
     public List<ContactPair> Current => current;
 

@@ -9,12 +9,15 @@ namespace Rollway.Engine.Physics;
 /// <summary>Sphere sweeps and overlaps against the world as the game last left it.</summary>
 public sealed partial class PhysicsWorld
 {
+    // Shapes a blast's box meets on a crowded deck: each triangle of a mesh is one.
+    private const int CandidateRoom = 8192;
+
     // A comparison, not a comparer: sorting with a comparer makes a delegate of it every call.
     private static readonly Comparison<Collider> ById = (a, b) => a.PhysicsId.CompareTo(b.PhysicsId);
 
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private readonly DynamicTree.SweepCastFilterPost sweepHitFilter;
-    private readonly List<IDynamicTreeProxy> overlapCandidates = [];
+    private readonly List<IDynamicTreeProxy> overlapCandidates = new(CandidateRoom);
     private LayerMask queryMask;
     private QueryTriggers queryTriggers;
 

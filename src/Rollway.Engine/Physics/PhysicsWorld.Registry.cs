@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld
         body.AffectedByGravity = false;
         body.DeactivationThreshold = (SleepSpeed, SleepSpeed);
         body.BeginCollide += beginCollide;
+        MakeRoomForContacts(body);
     }
 
     /// <summary>The nearest enabled rigid body at or above the collider, or a static body of its own.</summary>
@@ -188,8 +189,14 @@ public sealed partial class PhysicsWorld
 
         if (host.IsStatic)
         {
-            // Jitter2 keeps a static body's shapes active, and refits every active shape's box every step.
+            // Jitter2 keeps a static body's shapes active, and refits every active shape's box every
+            // step. The body sleeps from the next step on, its shapes at once: a new level's first step
+            // would otherwise refit every triangle of the level.
             host.Body.SetActivationState(false);
+            foreach (var shape in collider.Shapes)
+            {
+                world.DynamicTree.DeactivateProxy(shape);
+            }
         }
 
         UpdateMass(host);

@@ -38,6 +38,8 @@ public sealed partial class PhysicsWorld : ISimulation
             Gravity = JVector.Zero,
             SubstepCount = 1,
         };
+        WarmArbiterPool();
+        WarmIslandsAndTree();
         world.BroadPhaseFilter = new PairFilter(this);
         world.PreSubStep += SortContacts;
         KeepStillPairsOutOfTheTree();

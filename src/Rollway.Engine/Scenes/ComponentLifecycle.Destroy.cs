@@ -5,7 +5,8 @@ namespace Rollway.Engine.Scenes;
 /// <summary>Destruction, deferred to the end of the frame or at once, and the app-wide broadcasts.</summary>
 internal sealed partial class ComponentLifecycle
 {
-    private readonly List<EngineObject> destroyQueue = [];
+    // Room for the pickups and props that go in one frame of play, so queueing them allocates nothing.
+    private readonly List<EngineObject> destroyQueue = new(64);
     private readonly List<Component> broadcastTargets = [];
 
     public void DestroyAtEndOfFrame(EngineObject target)

@@ -8,4 +8,8 @@ internal readonly record struct SettingValue(SettingKind Kind, int Int, float Fl
     public static SettingValue Of(float value) => new(SettingKind.Float, 0, value, null);
 
     public static SettingValue Of(string value) => new(SettingKind.String, 0, 0f, value);
+
+    /// <summary>Holds the same bits as <paramref name="other"/>: -0 and 0 differ, as do two different NaNs.</summary>
+    public bool SameAs(SettingValue other) =>
+        Kind == other.Kind && Int == other.Int && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float) && string.Equals(Text, other.Text, StringComparison.Ordinal);
 }

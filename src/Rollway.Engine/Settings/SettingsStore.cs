@@ -5,7 +5,7 @@ namespace Rollway.Engine.Settings;
 
 /// <summary>
 /// The persistent key-value store of int, float and string values.
-/// Writes only mark the store dirty; <see cref="Tick"/> saves once the store has been dirty
+/// Writes of a new value only mark the store dirty; <see cref="Tick"/> saves once the store has been dirty
 /// for a second, <see cref="Save"/> saves at once, and disposing saves what is pending.
 /// <see cref="HoldSaves"/> gathers the saves of a group of changes into one write at its end.
 /// A file store lives in one JSON file (format in <see cref="SettingsJson"/>) that is replaced
@@ -152,8 +152,14 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
+    // Writing the value already held changes nothing to save: a level switch re-writes the theme it keeps.
     private void Set(string key, SettingValue value)
     {
+        if (values.TryGetValue(key, out var held) && held.SameAs(value))
+        {
+            return;
+        }
+
         values[key] = value;
         MarkDirty();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rollway.Engine.Events;
 using Rollway.Engine.Physics;
@@ -29,8 +28,12 @@ public class CustomGravityBomb : Component
     [Stored]
     private bool _isBomb;
 
-    private readonly List<Collider> inReach = [];
-    private Routine? pendingExplosion;
+    // Room for a blast among a pile of props, made with the level rather than at the blast.
+    private readonly List<Collider> inReach = new(64);
+    // A blast sets off the bombs it reaches a step later; pooled, so a chain of them allocates nothing.
+    private static readonly WaitSeconds Soon = new(0f);
+    private DelayedCalls<int>? explosions;
+    private int latestExplosion;
 
     /// <summary>Armed: the bomb can still explode.</summary>
     public bool isBomb
@@ -40,7 +43,11 @@ public class CustomGravityBomb : Component
     }
 
     // Looked up while the level is built: an explosion in play allocates nothing for it.
-    protected override void Start() => explodeEvent.Prepare();
+    protected override void Start()
+    {
+        explodeEvent.Prepare();
+        explosions = new DelayedCalls<int>(ExplodeUnlessReplaced, reserved: 2);
+    }
 
     /// <summary>Explodes now, if still armed; scene bindings call it.</summary>
     public void Explode()
@@ -64,17 +71,19 @@ public class CustomGravityBomb : Component
     }
 
     /// <summary>A newer request replaces a pending one.</summary>
+    // A later call replaces a pending one: the earlier wait then ends doing nothing.
     private void Explode(float time)
     {
-        StopRoutine(pendingExplosion);
-        pendingExplosion = StartRoutine(ExplodeAfter(time));
+        explosions ??= new DelayedCalls<int>(ExplodeUnlessReplaced, reserved: 2);
+        explosions.Run(this, time == 0f ? Soon : new WaitSeconds(time), ++latestExplosion);
     }
 
-    private IEnumerator ExplodeAfter(float time)
+    private void ExplodeUnlessReplaced(int explosion)
     {
-        yield return new WaitSeconds(time);
-        pendingExplosion = null;
-        Explode();
+        if (explosion == latestExplosion)
+        {
+            Explode();
+        }
     }
 
     private void Reach(SceneObject other, Vector3 centre)

@@ -26,18 +26,29 @@ public partial class GameManager
     public void CreateLevel(int challengeLevelId)
     {
         var challenge = challengeLevelId != 0;
-        FreezeFrame();
+        using (FrameSpans.Measure("freeze picture"))
+        {
+            FreezeFrame();
+        }
+
         GameTime.TimeScale = 0f;
         LayOutChallengeEntry(challenge);
         ShowSavedCoins();
-        if (LevelThemeManager.Instance is { } themes)
+        using (FrameSpans.Measure("theme"))
         {
-            themes.levelTheme = (int)MathF.Floor(levelId * 0.25f);
+            if (LevelThemeManager.Instance is { } themes)
+            {
+                themes.levelTheme = (int)MathF.Floor(levelId * 0.25f);
+            }
         }
 
         var previous = level != null ? level.SceneObject : null;
-        CopyLevel(challenge ? LevelManager.Instance?.getlevelChallenge(challengeLevelId) : LevelManager.Instance?.currentLevel);
-        previous?.SetActive(false);
+        CopyLevel(TakeTemplate(challengeLevelId));
+        using (FrameSpans.Measure("old level off"))
+        {
+            previous?.SetActive(false);
+        }
+
         AssignTrackMaterials();
         ResetCollectedCoins();
         ShowLevelNumber(challenge);
@@ -53,7 +64,11 @@ public partial class GameManager
 
         HealthRestart();
         HidePopups();
-        SceneObject.DestroyImmediate(previous);
+        using (FrameSpans.Measure("old level destroyed"))
+        {
+            SceneObject.DestroyImmediate(previous);
+        }
+
         LevelThemeManager.Instance?.SetLevelThemeChallenge(challenge);
         StartRoutine(Resume(forgetUnusedTemplates: true));
     }
@@ -97,15 +112,17 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Ends every freeze frame: the level's collision shapes go in a share a frame behind it, then a
-    /// short real-time wait and one rendered frame, then the picture goes. After a switch, the first
+    /// Ends every freeze frame: from the next frame on, the level's collision shapes go in a share a
+    /// frame behind it (the frame that took the picture and built the level has had its share), then
+    /// a short real-time wait and one rendered frame, then the picture goes. After a switch, the first
     /// frame of the wait forgets the templates the old level left unused (a full collection), so the
     /// switch frame does not.
     /// </summary>
     private System.Collections.IEnumerator Resume(bool forgetUnusedTemplates = false)
     {
+        yield return null;
         var physics = PhysicsWorld.Of(Context);
-        while (!physics.PrepareAhead(ShapesPerFrame))
+        while (!PrepareShapes(physics))
         {
             yield return null;
         }
@@ -134,8 +151,21 @@ public partial class GameManager
         GameTime.TimeScale = 1f;
     }
 
+    private static bool PrepareShapes(PhysicsWorld physics)
+    {
+        using var span = FrameSpans.Measure("shapes share");
+        return physics.PrepareAhead(ShapesPerFrame);
+    }
+
+    private static Level? TakeTemplate(int challengeLevelId)
+    {
+        using var span = FrameSpans.Measure("template");
+        return challengeLevelId != 0 ? LevelManager.Instance?.getlevelChallenge(challengeLevelId) : LevelManager.Instance?.currentLevel;
+    }
+
     private void CopyLevel(Level? template)
     {
+        using var span = FrameSpans.Measure("copy");
         if (template == null)
         {
             DebugLog.Error("No level template for level " + levelId);
@@ -150,7 +180,37 @@ public partial class GameManager
         copy.Transform.Rotation = Quaternion.Identity;
         copy.Transform.LocalScale = Vector3.One;
         level = copy.GetComponent<Level>();
+        SweepTrackAhead(copy);
         copy.SetActive(true);
+    }
+
+    /// <summary>The pieces that wake with the copy get their meshes swept side by side first.</summary>
+    private static void SweepTrackAhead(SceneObject copy)
+    {
+        using var span = FrameSpans.Measure("track sweep");
+        var platforms = platformBuffer ??= [];
+        copy.GetComponentsInChildren(true, platforms);
+        platforms.RemoveAll(platform => !WakesWith(platform, copy));
+        CurvePlatform.SweepAhead(platforms);
+        platforms.Clear();
+    }
+
+    private static bool WakesWith(CurvePlatform platform, SceneObject copy)
+    {
+        if (!platform.Enabled)
+        {
+            return false;
+        }
+
+        for (var t = platform.Transform; t.SceneObject != copy; t = t.Parent!)
+        {
+            if (!t.SceneObject.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Fences get the first material, every other track piece the second.</summary>

@@ -1,3 +1,4 @@
+using Rollway.Engine.Particles;
 using Rollway.Engine.Scenes;
 
 namespace com.qzt.game;
@@ -10,4 +11,18 @@ public class Level : Component
 
     /// <summary>Kept with the level data; nothing in the game reads it.</summary>
     public float groundAngle;
+
+    private readonly List<ParticleEffect> effects = [];
+
+    // Effects switched on later in play (a blast at the finish) make their room as the level starts.
+    protected override void Start()
+    {
+        SceneObject.GetComponentsInChildren(includeInactive: true, effects);
+        foreach (var effect in effects)
+        {
+            effect.Reserve();
+        }
+
+        effects.Clear();
+    }
 }

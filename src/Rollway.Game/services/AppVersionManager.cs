@@ -15,11 +15,13 @@ public partial class AppVersionManager : SceneSingleton<AppVersionManager>
 {
     public const string APP_VERSION_KEY = "APP_VERSION";
 
-    private const float FirstCheckWait = 1f;
-    private const float OfflineRecheckWait = 5f;
-    private const float CanceledRecheckWait = 30f;
     private const int MostInternetRechecks = 9;
     private const int MostUpdateChecks = 2;
+
+    // Waits are read, never changed, by the routines that use them: one each serves every check.
+    private static readonly WaitSeconds FirstCheckWait = new(1f);
+    private static readonly WaitSeconds OfflineRecheckWait = new(5f);
+    private static readonly WaitSeconds CanceledRecheckWait = new(30f);
 
     public bool appVersionNew;
     public bool updateAvaibleAndroid;
@@ -30,7 +32,8 @@ public partial class AppVersionManager : SceneSingleton<AppVersionManager>
     private AppUpdateInfo? appUpdateInfoResult;
     private int tryInternetCount;
     private int tryUpdateCount;
-    private Routine? checkRoutine;
+    private DelayedCalls<int>? connectionChecks;
+    private int latestCheck;
 
     /// <summary>The version seen at the last start; written through to the settings store.</summary>
     public string appVersion
@@ -101,16 +104,21 @@ public partial class AppVersionManager : SceneSingleton<AppVersionManager>
         _ => null,
     };
 
-    // At most one check waits at a time: a new one replaces the pending one.
-    private void RestartConnectionCheck(float wait)
+    // At most one check counts at a time: a new one makes the pending one do nothing. Pooled, so an
+    // offline device rechecking every few seconds through play allocates nothing.
+    private void RestartConnectionCheck(WaitSeconds wait)
     {
-        StopRoutine(checkRoutine);
-        checkRoutine = StartRoutine(CheckInternetConnection(wait));
+        connectionChecks ??= new DelayedCalls<int>(CheckInternetConnection, reserved: 2);
+        connectionChecks.Run(this, wait, ++latestCheck);
     }
 
-    private IEnumerator CheckInternetConnection(float wait)
+    private void CheckInternetConnection(int check)
     {
-        yield return new WaitSeconds(wait);
+        if (check != latestCheck)
+        {
+            return;
+        }
+
         if (Context.Platform.Internet.IsReachable)
         {
             tryInternetCount = 0;

@@ -30,11 +30,23 @@ public partial class CurvePlatform : Component
     // The mesh this piece last built and handed out: its pooled storage goes back when it is replaced or the piece goes.
     private Mesh? built;
 
+    // The mesh swept on another thread for the piece's next enable along its own spline.
+    private Mesh? sweptAhead;
+
+    /// <summary>
+    /// Sweeps the meshes of <paramref name="pieces"/> side by side on worker threads, for their next
+    /// enable to hand out: a level copy's hundreds of pieces then wake without sweeping one by one.
+    /// The sweep is the same on any thread; a piece whose sweep fails sweeps again when enabled, and
+    /// the failure is reported there as before.
+    /// </summary>
+    public static void SweepAhead(IReadOnlyList<CurvePlatform> pieces) =>
+        Parallel.For(0, pieces.Count, i => pieces[i].sweptAhead = pieces[i].TrySweep());
+
     /// <summary>Builds and hands out a new mesh along <paramref name="spline"/>, or along the piece's own spline when none is given.</summary>
     public void Setup(Spline? spline)
     {
-        spline ??= GetSpline();
-        var mesh = GetMesh(spline);
+        var mesh = spline is null ? TakeSweptAhead() : null;
+        mesh ??= GetMesh(spline ?? GetSpline());
         mesh.IsRuntime = true;
         mesh.Name = MeshName;
         var filter = GetComponent<MeshFilter>();
@@ -82,9 +94,29 @@ public partial class CurvePlatform : Component
 
     protected override void OnEnable() => Setup(null);
 
+    private Mesh? TrySweep()
+    {
+        try
+        {
+            return GetMesh(GetSpline());
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    private Mesh? TakeSweptAhead()
+    {
+        var mesh = sweptAhead;
+        sweptAhead = null;
+        return mesh;
+    }
+
     protected override void OnDestroy()
     {
         built?.Release();
         built = null;
+        TakeSweptAhead()?.Release();
     }
 }

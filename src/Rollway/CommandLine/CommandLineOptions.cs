@@ -45,6 +45,9 @@ public sealed record CommandLineOptions
     /// <summary>Start with the window covering the monitor (F11 toggles it at any time).</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Draw frames as fast as the machine can, whatever the frame-rate cap and vertical sync: for measuring.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>The window's client size at start; null keeps the default portrait size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

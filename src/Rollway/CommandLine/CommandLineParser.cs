@@ -41,6 +41,7 @@ public static class CommandLineParser
                 {
                     "--headless" => options with { Headless = true },
                     "--autopilot" => options with { Autopilot = true },
+                    "--uncapped" => options with { Uncapped = true },
                     _ => options with { FullScreen = true },
                 };
                 continue;
@@ -62,7 +63,7 @@ public static class CommandLineParser
         return conflict is null ? ParseResult.Success(options) : ParseResult.Failure(conflict);
     }
 
-    private static bool IsSwitch(string flag) => flag is "--headless" or "--fullscreen" or "--autopilot";
+    private static bool IsSwitch(string flag) => flag is "--headless" or "--fullscreen" or "--autopilot" or "--uncapped";
 
     private static bool IsValueFlag(string flag) =>
         flag is "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--seed" or "--audio-out" or "--theme" or "--sky" or "--quality" or "--window" or "--level"
@@ -193,6 +194,11 @@ public static class CommandLineParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return "--screenshot needs a window to read the picture from, so it cannot go with --headless";
+        }
+
+        if (options.Headless && options.Uncapped)
+        {
+            return "--uncapped lifts the window's frame-rate cap; without a window every frame is 1/60 s, so it cannot go with --headless";
         }
 
         if (options.AutopilotLimit is not null && !options.Autopilot)

@@ -20,6 +20,8 @@ public static class Usage
         text.AppendLine("  --seed N            seed the random source with N (default: drawn and logged)");
         text.AppendLine("  --fullscreen        start full screen (F11 toggles full screen, F3 the frame overlay)");
         text.AppendLine("  --window WxH        open the window W x H pixels (default 540x960)");
+        text.AppendLine("  --uncapped          draw as fast as the machine can: no frame-rate cap, no vsync");
+        text.AppendLine("                      (for measuring; tools/frame-ratio uses it)");
         text.AppendLine("  --theme N           show level theme N, in scenes that have themes");
         text.AppendLine("  --sky N             show sky N, in scenes that have skies");
         text.AppendLine("  --quality N         quality level 0 (no shadows) to 7, in scenes that pick one");

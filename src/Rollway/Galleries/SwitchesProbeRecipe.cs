@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using com.qzt.game;
 using Rollway.Composition.Game;
@@ -27,6 +26,7 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
     public void Build(EngineContext context)
     {
         GameScene.Build(context, musicMayComeLater: context.Renderer is not NullRenderer);
+        FrameSpans.Recording = true;
         var root = context.Assets.ContentRoot;
         var switcher = new SceneObject("Switches").AddComponent<Switcher>();
         switcher.NormalCount = ShippedLevels.NormalCount(root);
@@ -42,7 +42,9 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
         // Frames to wait before the first switch, and frames of play watched after each switch.
         private const int SettleFrames = 30;
 
-        private long lastUpdate;
+        // Shorter parts of the longest switch frame are left out of its line.
+        private const double ShortestSpanMs = 1.0;
+
         private int next = 1;
         private int settle = SettleFrames;
         private bool switching;
@@ -50,6 +52,7 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
         private long stepsAtSwitch;
         private double longestSwitch;
         private double longestPlay;
+        private string longestSpans = "";
 
         public int NormalCount { get; set; }
 
@@ -65,12 +68,15 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
         // it to the end of the frame with the first physics step on the new level.
         protected override void Update()
         {
-            var now = Stopwatch.GetTimestamp();
-            var frame = lastUpdate != 0 ? Stopwatch.GetElapsedTime(lastUpdate, now).TotalMilliseconds : 0;
-            lastUpdate = now;
+            var frame = FrameSpans.LastFrameMs;
             if (switching)
             {
-                longestSwitch = Math.Max(longestSwitch, frame);
+                if (frame > longestSwitch)
+                {
+                    longestSwitch = frame;
+                    longestSpans = FrameSpans.DescribeLastFrame(ShortestSpanMs);
+                }
+
                 switching = !stepped;
                 stepped = Context.Clock.PhysicsStepCount > stepsAtSwitch;
                 return;
@@ -84,7 +90,7 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
 
             if (next > 1)
             {
-                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"switch to {Describe(next - 1)}: longest frame {longestSwitch:F1} ms, then {longestPlay:F1} ms in {SettleFrames} frames of play"));
+                DebugLog.Info(string.Create(CultureInfo.InvariantCulture, $"switch to {Describe(next - 1)}: longest frame {longestSwitch:F1} ms, then {longestPlay:F1} ms in {SettleFrames} frames of play; the longest switch frame: {longestSpans}"));
             }
 
             if (next > Steps)

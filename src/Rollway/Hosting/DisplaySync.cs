@@ -8,9 +8,10 @@ namespace Rollway.Hosting;
 /// <summary>
 /// Keeps the window in step with what the game asks of the screen: vertical sync, the frame-rate
 /// cap, full screen and a window size the player asked for, applied only when they change. Full screen here is borderless at the
-/// monitor's size, so the render size keeps following the client area.
+/// monitor's size, so the render size keeps following the client area. Uncapped (for measuring), the
+/// loop runs free whatever the game asks: no cap, no vertical sync.
 /// </summary>
-internal sealed class DisplaySync
+internal sealed class DisplaySync(bool uncapped)
 {
     private int appliedVSync = int.MinValue;
     private int appliedFrameRate = int.MinValue;
@@ -36,12 +37,13 @@ internal sealed class DisplaySync
 
     private void ApplyVSync(QualitySettings quality)
     {
-        if (quality.VSyncCount == appliedVSync)
+        var wanted = uncapped ? 0 : quality.VSyncCount;
+        if (wanted == appliedVSync)
         {
             return;
         }
 
-        appliedVSync = quality.VSyncCount;
+        appliedVSync = wanted;
         if (appliedVSync > 0)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -55,12 +57,13 @@ internal sealed class DisplaySync
     // The platform default (-1) and 0 leave the loop uncapped; vertical sync then paces it.
     private void ApplyFrameRate(QualitySettings quality)
     {
-        if (quality.TargetFrameRate == appliedFrameRate)
+        var wanted = uncapped ? QualitySettings.Uncapped : quality.TargetFrameRate;
+        if (wanted == appliedFrameRate)
         {
             return;
         }
 
-        appliedFrameRate = quality.TargetFrameRate;
+        appliedFrameRate = wanted;
         Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
     }
 

@@ -36,7 +36,7 @@ internal static class WindowHost
     {
         var (width, height) = options.WindowSize ?? RecordedSize(replay) ?? SavedWindowSize(engineOptions) ?? (DefaultWidth, DefaultHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, BuildVersion.WindowTitle);
         if (!Raylib.IsWindowReady())
         {
@@ -93,7 +93,7 @@ internal static class WindowHost
             return session.ExitCode;
         }
 
-        var window = new WindowLoop(context, session, renderer, platform.Vibration);
+        var window = new WindowLoop(context, session, renderer, platform.Vibration, options.Uncapped);
         var captured = window.Run(options.ScreenshotPath);
         if (options.ScreenshotPath is not null && !captured)
         {
@@ -133,9 +133,9 @@ internal static class WindowHost
     }
 
     /// <summary>The frame loop of one window session.</summary>
-    private sealed class WindowLoop(EngineContext context, Session session, RaylibRenderer renderer, DesktopVibration? vibration)
+    private sealed class WindowLoop(EngineContext context, Session session, RaylibRenderer renderer, DesktopVibration? vibration, bool uncapped)
     {
-        private readonly DisplaySync display = new();
+        private readonly DisplaySync display = new(uncapped);
         private readonly FrameOverlay overlay = new();
         private Scene? shownScene;
 
@@ -160,7 +160,10 @@ internal static class WindowHost
                 }
 
                 overlay.Draw();
-                Raylib.EndDrawing();
+                using (FrameSpans.Measure("present"))
+                {
+                    Raylib.EndDrawing();
+                }
                 ReportFirstPicture();
                 var now = Stopwatch.GetTimestamp();
                 delta = (float)Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;

@@ -138,6 +138,8 @@ public sealed class SettingsStoreTests : IDisposable
 
         File.Delete(directory.SettingsFile);
         store.Save();
+        store.SetInt("COINS", 5);
+        store.Save();
         store.Tick(100.0);
         store.Tick(200.0);
         Assert.False(File.Exists(directory.SettingsFile));
@@ -145,6 +147,22 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("COINS", 6);
         store.Dispose();
         Assert.Equal(6, SavedCoins());
+    }
+
+    [Theory]
+    [InlineData(0f, -0f)]
+    [InlineData(1f, 1.0000001f)]
+    public void A_float_set_again_is_saved_when_its_bits_differ(float held, float written)
+    {
+        var store = SettingsStore.Open(directory.SettingsFile);
+        store.SetFloat("VOLUME", held);
+        store.Save();
+        File.Delete(directory.SettingsFile);
+
+        store.SetFloat("VOLUME", written);
+        store.Save();
+
+        Assert.True(File.Exists(directory.SettingsFile));
     }
 
     [Fact]

@@ -66,6 +66,41 @@ public class CurvePlatformTests
     }
 
     [Fact]
+    public void Pieces_swept_ahead_on_worker_threads_wake_once_with_the_mesh_a_sweep_on_enable_makes()
+    {
+        using var game = new GameHost();
+        var pieces = Enumerable.Range(1, 12).Select(i =>
+        {
+            var piece = Piece(i % 2 == 0 ? Strip() : Trough());
+            piece.curveData = new CurveData { length = i * 3, angle = i * 7f, tilt = i - 6f };
+            return piece;
+        }).ToList();
+
+        CurvePlatform.SweepAhead(pieces);
+        pieces.ForEach(piece => piece.SceneObject.SetActive(true));
+        var woken = pieces.Select(piece => Geometry(piece.GetComponent<MeshFilter>()!.Mesh!)).ToList();
+        pieces.ForEach(piece => (piece.Enabled, piece.Enabled) = (false, true));
+
+        // The second enable sweeps on the main thread: nothing swept ahead is left over for it.
+        Assert.Equal(woken, pieces.Select(piece => Geometry(piece.GetComponent<MeshFilter>()!.Mesh!)));
+    }
+
+    [Fact]
+    public void A_sweep_ahead_that_fails_leaves_the_enable_to_sweep_and_log_as_before()
+    {
+        using var game = new GameHost();
+        game.Host.ExpectLog(LogLevel.Exception, "ArgumentOutOfRangeException");
+        var piece = Piece(Strip());
+        piece.platformShapeTransforms.Add(new PlatformShapeTransform { lengthTrim = 2f });
+
+        CurvePlatform.SweepAhead([piece]);
+        piece.SceneObject.SetActive(true);
+
+        Assert.Null(piece.GetComponent<MeshFilter>()!.Mesh);
+        Assert.Single(game.Lines(LogLevel.Exception));
+    }
+
+    [Fact]
     public void The_piece_is_length_equal_segments_sharing_its_turn_and_roll()
     {
         var piece = new CurvePlatform { curveData = new CurveData { length = 4, angle = 90f, directionAngle = 0f, tilt = 40f } };
@@ -217,6 +252,9 @@ public class CurvePlatformTests
         pieces.Add(shipped.Name, tilt, new PlatformShapeTransform { startCap = true, finishCap = true, offset = new Vector2(0.3f, 0f) });
         pieces.Add(shipped.Name, tilt, new PlatformShapeTransform { startFence = true, finishFence = true, offset = new Vector2(0f, raise) });
     }
+
+    private static string Geometry(Mesh mesh) =>
+        string.Join(';', mesh.Vertices.Concat(mesh.Normals).Select(v => v.ToString())) + string.Join(',', mesh.Triangles);
 
     private static CurvePlatform Piece(PlatformShape shape)
     {

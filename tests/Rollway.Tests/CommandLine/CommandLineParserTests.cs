@@ -11,6 +11,7 @@ public sealed class CommandLineParserTests
     {
         { [], new CommandLineOptions() },
         { ["--headless", "--frames", "120"], new CommandLineOptions { Headless = true, Frames = 120 } },
+        { ["--uncapped", "--frames", "600", "--autopilot"], new CommandLineOptions { Uncapped = true, Frames = 600, Autopilot = true } },
         {
             ["--frames", "1", "--screenshot", "out/shot.PNG", "--data-dir", "/tmp/x", "--scene", "probe-orientation", "--seed", "-7"],
             new CommandLineOptions { Frames = 1, ScreenshotPath = "out/shot.PNG", DataDirectory = "/tmp/x", SceneName = "probe-orientation", Seed = -7 }
@@ -42,6 +43,7 @@ public sealed class CommandLineParserTests
         { ["--language", "russian"], "--language wants a language code such as en, tr or ru-RU, not 'russian'" },
         { ["--language", "tr-TR-x"], "--language wants a language code such as en, tr or ru-RU, not 'tr-TR-x'" },
         { ["--fullscreen", "--fullscreen"], "--fullscreen is given more than once" },
+        { ["--headless", "--uncapped"], "--uncapped lifts the window's frame-rate cap; without a window every frame is 1/60 s, so it cannot go with --headless" },
         { ["--theme", "-1"], "--theme wants a theme number from 0, not '-1'" },
         { ["--sky", "two"], "--sky wants a sky number from 0, not 'two'" },
         { ["--quality", "8"], "--quality wants a level from 0 to 7, not '8'" },

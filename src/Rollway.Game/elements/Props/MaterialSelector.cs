@@ -13,6 +13,9 @@ public class MaterialSelector : Component
     [Stored]
     internal MeshRenderer? meshRenderer;
 
+    // The renderer's own instance of each choice, made as the level starts so a switch in play allocates nothing.
+    private Material?[] own = [];
+
     /// <summary>Sets the renderer and its choices; for builders of level data.</summary>
     public void Rig(MeshRenderer renderer, params Material[] choices) => (meshRenderer, materials) = (renderer, choices);
 
@@ -24,6 +27,34 @@ public class MaterialSelector : Component
             return;
         }
 
-        meshRenderer.Material = materials[index].Copy();
+        MakeInstances();
+        meshRenderer.Material = Refreshed(own[index] ??= new Material(), materials[index]);
+    }
+
+    protected override void Start() => MakeInstances();
+
+    // The instance takes the choice's look afresh, as a new copy would.
+    private static Material Refreshed(Material instance, Material choice)
+    {
+        instance.Name = choice.Name;
+        instance.MainColor = choice.MainColor;
+        instance.MainTexture = choice.MainTexture;
+        instance.Shader = choice.Shader;
+        instance.TextureScale = choice.TextureScale;
+        return instance;
+    }
+
+    private void MakeInstances()
+    {
+        if (materials is null || own.Length == materials.Length)
+        {
+            return;
+        }
+
+        own = new Material?[materials.Length];
+        for (var i = 0; i < materials.Length; i++)
+        {
+            own[i] = materials[i]?.Copy();
+        }
     }
 }
