@@ -60,7 +60,7 @@ internal sealed class FreeHand : IPilotHand
     /// <summary>Moves a held drag by <paramref name="move"/> pixels, or presses to start one.</summary>
     private void Drag(Vector2 move, ScreenState screen)
     {
-        var size = new Vector2(screen.Width, screen.Height);
+        var size = new Vector2(screen.NativeWidth, screen.NativeHeight);
         if (!IsDown)
         {
             position = PressPoint(move, size);

@@ -99,7 +99,7 @@ internal sealed class HumanHand : IPilotHand
         }
 
         var screen = context.Screen;
-        mouse.PlaceCursor(new Vector2(screen.Width, screen.Height) * 0.5f);
+        mouse.PlaceCursor(new Vector2(screen.NativeWidth, screen.NativeHeight) * 0.5f);
         mouse.PressButton();
         (stroking, strokeStart, lastMove, strokeTravel) = (true, Now, Now, 0f);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using com.qzt.game;
 using Rollway.Engine.Physics;
-using Rollway.Engine.Rendering;
 using Rollway.Engine.Scenes;
 
 namespace Rollway.Composition.Autopilot;
@@ -68,7 +67,7 @@ public sealed partial class LevelPilot
         var position = body.Position;
         path.Follow(position);
         var steps = StepsThisFrame();
-        if (steps == 0 || ball.playerInputSpace is not { } space || InputManager.Instance?.GetTouchCamera is not { } camera)
+        if (steps == 0 || ball.playerInputSpace is not { } space || InputManager.Instance?.GetTouchCamera is null)
         {
             // Movement in a frame without a physics step would only add to the next step's.
             return;
@@ -104,7 +103,7 @@ public sealed partial class LevelPilot
         var range = airborne ? ball.dragAirRange : ball.dragRange;
         if (range > 0.001f && ball.maxAcceleration > 0f)
         {
-            hand.Steer(new Vector2(x, y), steps, FullSwipe(range, camera));
+            hand.Steer(new Vector2(x, y), steps, FullSwipe(range));
         }
     }
 
@@ -200,13 +199,13 @@ public sealed partial class LevelPilot
         return alongDeck - (Vector3.Dot(alongDeck, travel) * travel);
     }
 
-    /// <summary>The pixels of pointer travel in one step that make the input driver read 1 sideways and forward.</summary>
-    private Vector2 FullSwipe(float range, Camera camera)
+    /// <summary>The window pixels of pointer travel in one step that make the input driver read 1 sideways and forward.</summary>
+    private Vector2 FullSwipe(float range)
     {
         var k = 2f / range;
         var screen = context.Screen;
-        var aspect = screen.Width > 0 ? screen.Height / (float)screen.Width : 1f;
-        return new Vector2(camera.PixelWidth / k, camera.PixelHeight / (k * aspect));
+        var aspect = screen.NativeHeight / (float)screen.NativeWidth;
+        return new Vector2(screen.NativeWidth / k, screen.NativeHeight / (k * aspect));
     }
 
     /// <summary>The physics steps this frame will run, read off the clock before they run.</summary>

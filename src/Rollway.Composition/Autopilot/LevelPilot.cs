@@ -147,7 +147,7 @@ public sealed partial class LevelPilot : IPointerSource
             hand.Lift();
             if (game.tapToPlayUI is { ActiveInHierarchy: true })
             {
-                hand.Tap(new Vector2(context.Screen.Width, context.Screen.Height) * 0.5f);
+                hand.Tap(new Vector2(context.Screen.NativeWidth, context.Screen.NativeHeight) * 0.5f);
             }
         }
         else if (state is GameState.Play or GameState.Complete)

@@ -11,7 +11,10 @@ namespace Rollway.Composition.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".rwreplay";
-    public const ushort FormatVersion = 1;
+    public const ushort FormatVersion = 2;
+
+    // Version 1 is version 2's bytes, recorded while the pointer steered by the picture's pixels.
+    public const ushort PictureSteeringVersion = 1;
     public const int MaxFileBytes = 64 << 20;
     public const int MaxFrames = 2_000_000;
     public const int MaxSettingsBytes = 1 << 20;
@@ -81,9 +84,9 @@ public static class ReplayFile
         }
 
         var version = reader.UInt16("the format version");
-        if (version != FormatVersion)
+        if (version is not (PictureSteeringVersion or FormatVersion))
         {
-            throw new ReplayFileException(path, "byte 8", $"format version {version}; this game reads version {FormatVersion}");
+            throw new ReplayFileException(path, "byte 8", $"format version {version}; this game reads versions {PictureSteeringVersion} and {FormatVersion}");
         }
 
         var header = ReplayFields.ReadHeader(reader);
@@ -105,7 +108,35 @@ public static class ReplayFile
             throw new ReplayFileException(path, $"byte {checksumAt} (the checksum)", "does not match the contents: the file is damaged");
         }
 
-        return new ReplayRecording(header, settings, Unpack(path, packed, packedAt, frameCount));
+        var recording = new ReplayRecording(header, settings, Unpack(path, packed, packedAt, frameCount));
+        if (version == PictureSteeringVersion)
+        {
+            RequirePictureAtWindowSize(path, recording);
+        }
+
+        return recording;
+    }
+
+    /// <summary>
+    /// A version 1 run steers alike today where its picture was drawn at the window's size; where its
+    /// quality drew a tall window's picture narrower, its pointer steered by those fewer pixels.
+    /// </summary>
+    private static void RequirePictureAtWindowSize(string path, ReplayRecording recording)
+    {
+        if (recording.Frames is not [var first, ..])
+        {
+            return;
+        }
+
+        var (width, height, quality) = (first.ScreenWidth, first.ScreenHeight, recording.Header.Quality);
+        var pictureWidth = com.qzt.game.QualityManager.RenderWidthOf(quality);
+        if (height > width && width > pictureWidth)
+        {
+            throw new ReplayFileException(
+                path,
+                "frame 0 (the screen's size)",
+                $"format version {PictureSteeringVersion}, recorded in a {width}x{height} window at quality {quality}, which drew the picture {pictureWidth} pixels wide: its pointer steered by the picture's pixels, and this game steers by the window's, so the run cannot be replayed");
+        }
     }
 
     private static byte[] Pack(ReplayFrame[] frames)

@@ -42,14 +42,7 @@ public class InputManager : SceneSingleton<InputManager>
     public Vector2 GetSteering => SteeringInput.Current.Direction;
 
     /// <summary>Viewport position of the pointer through <see cref="touchCamera"/> as it stands, without the main-camera fallback.</summary>
-    public Vector3 GetMousePos
-    {
-        get
-        {
-            var position = GetInputPosition;
-            return TouchCameraOrReport()?.ScreenToViewportPoint(new Vector3(position, 0f)) ?? Vector3.Zero;
-        }
-    }
+    public Vector3 GetMousePos => TouchCameraOrReport() != null ? PointerViewportPoint() : Vector3.Zero;
 
     public Ray GetCameraRay
     {
@@ -62,7 +55,7 @@ public class InputManager : SceneSingleton<InputManager>
                 return new Ray(Vector3.Zero, Vector3.UnitZ);
             }
 
-            return camera.ScreenPointToRay(new Vector3(GetInputPosition, 0f));
+            return camera.ViewportPointToRay(PointerViewportPoint());
         }
     }
 
@@ -75,6 +68,17 @@ public class InputManager : SceneSingleton<InputManager>
     public Vector3 GetObjectToViewPos(Vector3 pos) => TouchCameraOrReport()?.WorldToViewportPoint(pos) ?? Vector3.Zero;
 
     protected override void Awake() => MultiTouchEnabled = false;
+
+    /// <summary>
+    /// The pointer counts the window's pixels, which the picture fills at whatever size a quality level
+    /// draws it: a share of the window is the same share of the view, so a drag steers alike at any size.
+    /// </summary>
+    private Vector3 PointerViewportPoint()
+    {
+        var position = GetInputPosition;
+        var screen = ScreenState.Current;
+        return new Vector3(position.X / screen.NativeWidth, position.Y / screen.NativeHeight, 0f);
+    }
 
     private Camera? TouchCameraOrReport()
     {

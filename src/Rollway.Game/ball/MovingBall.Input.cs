@@ -113,9 +113,10 @@ public partial class MovingBall
         }
     }
 
+    /// <summary>The window's height over its width, in the pixels the pointer counts.</summary>
     private static float ScreenAspect()
     {
         var screen = ScreenState.Current;
-        return screen.Width > 0 ? screen.Height / (float)screen.Width : 1f;
+        return screen.NativeWidth > 0 ? screen.NativeHeight / (float)screen.NativeWidth : 1f;
     }
 }

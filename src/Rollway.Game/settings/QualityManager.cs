@@ -68,6 +68,9 @@ public class QualityManager : SceneSingleton<QualityManager>
         maxAccelerationUpdate.Raise(maxAcceleration);
     }
 
+    /// <summary>How wide the level draws a tall screen's picture at most, in pixels.</summary>
+    public static int RenderWidthOf(int quality) => Levels[quality].RenderWidth;
+
     public void QualityUp(TextLabel? label) => Step(label, 1);
 
     public void QualityDown(TextLabel? label) => Step(label, -1);

@@ -60,6 +60,25 @@ public class InputManagerTests
         Assert.Equal(new Vector3(vx, vy, 0), input.GetMousePos);
     }
 
+    // A low quality draws a tall window's picture narrower; the pointer still counts the window's pixels.
+    [Theory]
+    [InlineData(1080, 1920, 1, 1)]
+    [InlineData(540, 480, 0.5f, 0.25f)]
+    public void GetMousePos_is_the_pointers_share_of_the_window_when_the_picture_is_drawn_smaller(float x, float y, float vx, float vy)
+    {
+        using var game = new GameHost();
+        var input = game.Add<InputManager>();
+        input.touchCamera = MainCamera();
+        game.Context.Screen.Resize(1080, 1920);
+        game.Context.Screen.SetResolution(540, 960, true);
+
+        game.Host.Pointer.Press(new Vector2(x, y));
+        game.Host.Step();
+
+        Assert.Equal(new Vector3(vx, vy, 0), input.GetMousePos);
+        Assert.True(Vector3.Distance(input.touchCamera.ViewportPointToRay(new Vector3(vx, vy, 0)).Direction, input.GetCameraRay.Direction) < 1e-6f);
+    }
+
     [Fact]
     public void The_touch_camera_falls_back_to_the_main_camera_only_through_its_getter()
     {

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Rollway.Composition.Replays;
 using Rollway.Engine.Input;
 
@@ -19,6 +20,32 @@ public sealed class ReplayFileTests
         Assert.Equal(recording.Frames, read.Frames);
         Assert.Equal(KeyState.Held, read.Frames[0].Key(Key.Right));
         Assert.Equal(KeyState.None, read.Frames[0].Key(Key.Left));
+    }
+
+    // Version 1 steered by the picture's pixels; quality 0 draws a tall screen 540 wide, quality 2 up to 1080.
+    [Theory]
+    [InlineData(540, 960, 0, null)]
+    [InlineData(1080, 1920, 2, null)]
+    [InlineData(1920, 1080, 0, null)]
+    [InlineData(1080, 1920, 0, "format version 1, recorded in a 1080x1920 window at quality 0, which drew the picture 540 pixels wide")]
+    public void A_version_1_file_reads_where_its_picture_was_the_window_and_is_refused_where_it_was_narrower(int width, int height, int quality, string? refusal)
+    {
+        var fixture = ReplayFixtures.Recording();
+        var recording = fixture with
+        {
+            Header = fixture.Header with { Quality = quality },
+            Frames = [.. fixture.Frames.Select(frame => frame with { ScreenWidth = width, ScreenHeight = height })],
+        };
+        var old = AsVersion1(ReplayFile.ToBytes(recording));
+
+        if (refusal is null)
+        {
+            Assert.Equal(recording.Frames, ReplayFile.FromBytes(Name, old).Frames);
+            return;
+        }
+
+        var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.FromBytes(Name, old));
+        Assert.StartsWith($"{Name}: frame 0 (the screen's size): {refusal}", refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -49,5 +76,20 @@ public sealed class ReplayFileTests
         var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.FromBytes(Name, ReplayFile.ToBytes(recording)));
 
         Assert.Equal("frame 2, unpacked byte 110 (the frame's delta)", refused.Place);
+    }
+
+    // The same bytes as the game wrote before version 2, with their checksum.
+    private static byte[] AsVersion1(byte[] bytes)
+    {
+        var old = (byte[])bytes.Clone();
+        BinaryPrimitives.WriteUInt16LittleEndian(old.AsSpan(8), 1);
+        var hash = 2166136261u;
+        foreach (var b in old.AsSpan(0, old.Length - 4))
+        {
+            hash = (hash ^ b) * 16777619u;
+        }
+
+        BinaryPrimitives.WriteUInt32LittleEndian(old.AsSpan(old.Length - 4), hash);
+        return old;
     }
 }
