@@ -152,8 +152,8 @@ public class MeshTests
         var second = new Mesh { IndexFormat = IndexFormat.UInt32 };
         second.RentGeometry(Vertices, 3);
         Assert.Same(triangles, second.Triangles);
-        Assert.Contains(positions, new[] { second.Vertices, second.Normals });
-        Assert.Contains(normals, new[] { second.Vertices, second.Normals });
+        Assert.Contains(new[] { second.Vertices, second.Normals }, a => ReferenceEquals(a, positions));
+        Assert.Contains(new[] { second.Vertices, second.Normals }, a => ReferenceEquals(a, normals));
     }
 
     [Fact]
@@ -169,7 +169,8 @@ public class MeshTests
 
         var next = new Mesh();
         next.RentGeometry(Vertices, 0);
-        Assert.DoesNotContain(rented, new[] { next.Vertices, next.Normals });
+        // By reference: xUnit compares arrays by content, and two untouched pooled arrays can match.
+        Assert.DoesNotContain(new[] { next.Vertices, next.Normals }, a => ReferenceEquals(a, rented));
     }
 
     [Fact]
