@@ -30,9 +30,10 @@ public sealed class RenderingWindowTests : IDisposable
         var off = Shot("themes", 60, "--theme", "0", "--quality", "0");
         var on = Shot("themes", 60, "--theme", "0", "--quality", "1");
 
-        // The sun stands behind the camera on the left: the ball throws its shadow to its right.
-        var lightOff = Region(off, 0.53, 0.7, 0.62, 0.69).Luminance;
-        var lightOn = Region(on, 0.53, 0.7, 0.62, 0.69).Luminance;
+        // The sun stands behind the camera on the left: the ball throws its shadow to its right. The box
+        // keeps clear of the trail, whose particles follow real time and so differ from run to run.
+        var lightOff = Region(off, 0.585, 0.66, 0.62, 0.69).Luminance;
+        var lightOn = Region(on, 0.585, 0.66, 0.62, 0.69).Luminance;
 
         Assert.True(lightOn < lightOff - 8, $"with shadows {lightOn:F0}, without {lightOff:F0}");
     }
