@@ -15,5 +15,12 @@ public sealed class Material(string name = "Material")
     public System.Numerics.Vector2 TextureScale { get; set; } = System.Numerics.Vector2.One;
 
     /// <summary>A material of its own with the same look, for one renderer to change without touching the others.</summary>
-    public Material Copy() => new(Name) { MainColor = MainColor, MainTexture = MainTexture, Shader = Shader, TextureScale = TextureScale };
+    public Material Copy() => new Material().TakeLookOf(this);
+
+    /// <summary>Takes every property of <paramref name="other"/>, as a fresh copy of it would have them; returns this material.</summary>
+    public Material TakeLookOf(Material other)
+    {
+        (Name, MainColor, MainTexture, Shader, TextureScale) = (other.Name, other.MainColor, other.MainTexture, other.Shader, other.TextureScale);
+        return this;
+    }
 }

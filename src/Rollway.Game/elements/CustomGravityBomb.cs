@@ -46,7 +46,7 @@ public class CustomGravityBomb : Component
     protected override void Start()
     {
         explodeEvent.Prepare();
-        explosions = new DelayedCalls<int>(ExplodeUnlessReplaced, reserved: 2);
+        _ = Explosions;
     }
 
     /// <summary>Explodes now, if still armed; scene bindings call it.</summary>
@@ -74,9 +74,11 @@ public class CustomGravityBomb : Component
     // A later call replaces a pending one: the earlier wait then ends doing nothing.
     private void Explode(float time)
     {
-        explosions ??= new DelayedCalls<int>(ExplodeUnlessReplaced, reserved: 2);
-        explosions.Run(this, time == 0f ? Soon : new WaitSeconds(time), ++latestExplosion);
+        Explosions.Run(this, time == 0f ? Soon : new WaitSeconds(time), ++latestExplosion);
     }
+
+    // Made as the bomb starts; a blast reaching it before then makes it on the spot.
+    private DelayedCalls<int> Explosions => explosions ??= new DelayedCalls<int>(ExplodeUnlessReplaced, reserved: 2);
 
     private void ExplodeUnlessReplaced(int explosion)
     {

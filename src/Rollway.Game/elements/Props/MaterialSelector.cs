@@ -28,21 +28,10 @@ public class MaterialSelector : Component
         }
 
         MakeInstances();
-        meshRenderer.Material = Refreshed(own[index] ??= new Material(), materials[index]);
+        meshRenderer.Material = (own[index] ??= new Material()).TakeLookOf(materials[index]);
     }
 
     protected override void Start() => MakeInstances();
-
-    // The instance takes the choice's look afresh, as a new copy would.
-    private static Material Refreshed(Material instance, Material choice)
-    {
-        instance.Name = choice.Name;
-        instance.MainColor = choice.MainColor;
-        instance.MainTexture = choice.MainTexture;
-        instance.Shader = choice.Shader;
-        instance.TextureScale = choice.TextureScale;
-        return instance;
-    }
 
     private void MakeInstances()
     {
