@@ -31,14 +31,10 @@ internal sealed class UiPass : IDisposable
     /// <summary>Draw calls of the last frame's interface (triangle chunks and glyph quads merge in Raylib's batch).</summary>
     public int Commands { get; private set; }
 
-    /// <summary>The last frame laid the kept picture over instead of drawing the list.</summary>
-    public bool LaidOverKept { get; private set; }
-
     /// <summary>This frame's interface onto the window, from the kept picture when the list is as it was.</summary>
     public void Draw(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
         Commands = list.Commands.Length;
-        LaidOverKept = false;
         if (Commands == 0)
         {
             return;
@@ -65,7 +61,6 @@ internal sealed class UiPass : IDisposable
         Begin();
         layer.LayOver();
         End();
-        LaidOverKept = true;
     }
 
     /// <summary>Draws the list straight into whatever is being drawn into.</summary>
