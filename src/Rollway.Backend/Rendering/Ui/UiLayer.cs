@@ -4,12 +4,13 @@ using Rollway.Engine.UI.Drawing;
 namespace Rollway.Backend.Rendering.Ui;
 
 /// <summary>
-/// The interface's picture, kept while its draw list stays as it was the frame before: drawn once
-/// into a texture of the window's size, then laid over the tiles it covers each frame, one textured
-/// quad a run of tiles instead of every panel, button and twelve outline passes of every label.
-/// The texture holds premultiplied colour, so laying it over the scene blends as drawing each part
-/// straight onto it did, to within a step of rounding. A list that changed since the last frame is
-/// not kept: an interface that moves every frame is drawn straight and costs nothing more.
+/// The picture of the interface's first commands, kept while they draw what they drew the frame
+/// before: drawn once into a texture of the window's size, then laid over the tiles it covers each
+/// frame, one textured quad a run of tiles instead of every panel, button and twelve outline passes
+/// of every label. The commands after them (a score popping up, a bar filling) are drawn straight
+/// on top. The texture holds premultiplied colour, so laying it over the scene blends as drawing each
+/// part straight onto it did, to within a step of rounding. Commands that changed since the last
+/// frame are never kept: an interface that moves every frame is drawn straight and costs nothing more.
 /// Owns its render texture.
 /// </summary>
 internal sealed class UiLayer : IDisposable
@@ -22,38 +23,42 @@ internal sealed class UiLayer : IDisposable
 
     private readonly UiDrawRecord record = new();
     private RenderTexture2D texture;
-    private bool drawn;
+    private int lastSame;
 
     public UiCoverage Coverage { get; } = new();
 
-    /// <summary>The picture in the texture is this list's: lay it over instead of drawing.</summary>
-    public bool IsDrawn => drawn;
+    /// <summary>How many of this frame's first commands the kept picture shows; 0 draws them all straight.</summary>
+    public int Kept { get; private set; }
+
+    /// <summary>The kept picture must be drawn anew, from this frame's first <see cref="Kept"/> commands.</summary>
+    public bool NeedsDrawing { get; private set; }
 
     /// <summary>
-    /// Whether <paramref name="list"/> draws what the last frame's did, on a screen of the same size;
-    /// if not, it is remembered for the next frame and the kept picture dropped.
+    /// What to keep, from what is kept, how many first commands are as they were the frame before and
+    /// how many were the frame before that: fewer at once when some of the kept ones changed, more only
+    /// once they have stayed the same for two frames, so a command that changes every other frame does
+    /// not have the picture redrawn each time.
     /// </summary>
-    public bool Keeps(UiDrawList list, int width, int height)
+    public static (int Kept, bool Redraw) Settle(int kept, int same, int lastSame)
     {
-        if (!UiDrawRecord.CanKeep(list))
-        {
-            record.Forget();
-            drawn = false;
-            return false;
-        }
-
-        if (record.Matches(list) && Coverage.Width == width && Coverage.Height == height)
-        {
-            return true;
-        }
-
-        record.Record(list);
-        Coverage.Reset(width, height);
-        drawn = false;
-        return false;
+        var redraw = same > 0 && (kept == 0 || same < kept || (same > kept && lastSame >= same));
+        return (redraw || same == 0 ? same : kept, redraw);
     }
 
-    /// <summary>Starts drawing the list into the texture, blending into premultiplied colour; ends with <see cref="EndDrawing"/>.</summary>
+    /// <summary>Compares <paramref name="list"/> with the last frame's and settles what to keep (<see cref="Settle"/>).</summary>
+    public void Update(UiDrawList list, int width, int height)
+    {
+        var same = width == Coverage.Width && height == Coverage.Height ? record.SameCommands(list) : 0;
+        (Kept, NeedsDrawing) = Settle(Kept, same, lastSame);
+        lastSame = same;
+        record.Record(list);
+        if (same == 0)
+        {
+            Coverage.Reset(width, height);
+        }
+    }
+
+    /// <summary>Starts drawing the kept commands into the texture, blending into premultiplied colour; ends with <see cref="EndDrawing"/>.</summary>
     public void BeginDrawing()
     {
         Ensure(Coverage.Width, Coverage.Height);
@@ -68,7 +73,7 @@ internal sealed class UiLayer : IDisposable
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        drawn = true;
+        NeedsDrawing = false;
     }
 
     /// <summary>Lays the kept picture over the covered tiles of the window, one quad a run of tiles in a row.</summary>

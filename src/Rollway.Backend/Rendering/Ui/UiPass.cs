@@ -31,7 +31,7 @@ internal sealed class UiPass : IDisposable
     /// <summary>Draw calls of the last frame's interface (triangle chunks and glyph quads merge in Raylib's batch).</summary>
     public int Commands { get; private set; }
 
-    /// <summary>This frame's interface onto the window, from the kept picture when the list is as it was.</summary>
+    /// <summary>This frame's interface onto the window, its first commands from the kept picture while they are as they were.</summary>
     public void Draw(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
         Commands = list.Commands.Length;
@@ -40,37 +40,32 @@ internal sealed class UiPass : IDisposable
             return;
         }
 
-        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!layer.Keeps(list, width, height))
+        var height = Raylib.GetScreenHeight();
+        layer.Update(list, Raylib.GetScreenWidth(), height);
+        if (layer.NeedsDrawing)
         {
-            DrawOnce(list, textures, targets, frame);
-            return;
-        }
-
-        if (layer.IsDrawn)
-        {
-            KeepTexturesLoaded(list, textures, frame);
+            layer.BeginDrawing();
+            DrawCommands(list, 0, layer.Kept, textures, targets, frame, height, layer.Coverage);
+            layer.EndDrawing();
         }
         else
         {
-            layer.BeginDrawing();
-            DrawCommands(list, textures, targets, frame, height, layer.Coverage);
-            layer.EndDrawing();
+            KeepTexturesLoaded(list, layer.Kept, textures, frame);
         }
 
-        Begin();
-        layer.LayOver();
-        End();
+        if (layer.Kept > 0)
+        {
+            Begin();
+            layer.LayOver();
+            End();
+        }
+
+        DrawCommands(list, layer.Kept, Commands, textures, targets, frame, height, null);
     }
 
     /// <summary>Draws the list straight into whatever is being drawn into.</summary>
-    public void DrawOnce(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
-    {
-        if (list.Commands.Length > 0)
-        {
-            DrawCommands(list, textures, targets, frame, Raylib.GetScreenHeight(), null);
-        }
-    }
+    public void DrawOnce(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame) =>
+        DrawCommands(list, 0, list.Commands.Length, textures, targets, frame, Raylib.GetScreenHeight(), null);
 
     public void Dispose()
     {
@@ -87,9 +82,9 @@ internal sealed class UiPass : IDisposable
     };
 
     // A kept picture draws none of its textures, which would otherwise be given back as unused.
-    private static void KeepTexturesLoaded(UiDrawList list, GpuTextureCache textures, long frame)
+    private static void KeepTexturesLoaded(UiDrawList list, int kept, GpuTextureCache textures, long frame)
     {
-        foreach (var command in list.Commands)
+        foreach (var command in list.Commands[..kept])
         {
             if (command.Texture is EngineTexture2D picture)
             {
@@ -111,10 +106,16 @@ internal sealed class UiPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawCommands(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame, float screenHeight, UiCoverage? coverage)
+    // Commands first (inclusive) to end (exclusive).
+    private void DrawCommands(UiDrawList list, int first, int end, GpuTextureCache textures, RaylibRenderTargets targets, long frame, float screenHeight, UiCoverage? coverage)
     {
+        if (first >= end)
+        {
+            return;
+        }
+
         Begin();
-        foreach (var command in list.Commands)
+        foreach (var command in list.Commands[first..end])
         {
             SetClip(command.Clip, screenHeight);
             if (command.Kind == UiDrawKind.Text)

@@ -4,10 +4,11 @@ using Rollway.Engine.Rendering;
 namespace Rollway.Engine.UI.Drawing;
 
 /// <summary>
-/// A copy of what a draw list held, enough to tell whether a later list draws the same picture: its
-/// vertices, commands and text runs, each label's look and each texture's version. A renderer keeps
-/// the interface's picture while the list matches, instead of drawing it again.
-/// Reuses its lists, so recording and matching allocate nothing once they have grown.
+/// A copy of what a draw list held, enough to tell how many of a later list's first commands draw
+/// the same picture: their vertices, text runs, each label's look and each texture's version. A
+/// renderer keeps the picture of those commands instead of drawing them again: a menu that stays
+/// put, or a play screen's counters while a score pops up over them.
+/// Reuses its lists, so recording and comparing allocate nothing once they have grown.
 /// </summary>
 public sealed class UiDrawRecord
 {
@@ -16,32 +17,23 @@ public sealed class UiDrawRecord
     private readonly List<UiTextRun> texts = [];
     private readonly List<UiLabelLook> looks = [];
     private readonly List<int> versions = [];
-    private bool recorded;
 
     /// <summary>
-    /// A list that shows render textures can never be kept: a camera may draw into them, or a
-    /// capture land in them, while the list stays the same.
+    /// How many of <paramref name="list"/>'s first commands draw what the recorded list's did. A
+    /// command that shows a render texture never counts: a camera may draw into it, or a capture
+    /// land in it, while the list stays the same.
     /// </summary>
-    public static bool CanKeep(UiDrawList list)
+    public int SameCommands(UiDrawList list)
     {
-        foreach (var command in list.Commands)
+        var listed = list.Commands;
+        var same = 0;
+        while (same < listed.Length && same < commands.Count && DrawsTheSame(list, listed[same], same))
         {
-            if (command.Texture is RenderTexture)
-            {
-                return false;
-            }
+            same++;
         }
 
-        return true;
+        return same;
     }
-
-    public bool Matches(UiDrawList list) =>
-        recorded
-        && list.Vertices.SequenceEqual(CollectionsMarshal.AsSpan(vertices))
-        && list.Commands.SequenceEqual(CollectionsMarshal.AsSpan(commands))
-        && list.Texts.SequenceEqual(CollectionsMarshal.AsSpan(texts))
-        && LooksMatch(list.Texts)
-        && VersionsMatch(list.Commands);
 
     public void Record(UiDrawList list)
     {
@@ -58,11 +50,9 @@ public sealed class UiDrawRecord
         {
             versions.Add(Version(command.Texture));
         }
-
-        recorded = true;
     }
 
-    /// <summary>Matches nothing until the next <see cref="Record"/>.</summary>
+    /// <summary>No command counts as the same until the next <see cref="Record"/>.</summary>
     public void Forget()
     {
         vertices.Clear();
@@ -70,34 +60,25 @@ public sealed class UiDrawRecord
         texts.Clear();
         looks.Clear();
         versions.Clear();
-        recorded = false;
     }
 
     private static int Version(Texture? texture) => texture is Texture2D picture ? picture.Version : 0;
 
-    private bool LooksMatch(ReadOnlySpan<UiTextRun> runs)
+    private bool DrawsTheSame(UiDrawList list, UiDrawCommand command, int index)
     {
-        for (var i = 0; i < runs.Length; i++)
+        var recorded = commands[index];
+        if (command.Texture is RenderTexture || command.Kind != recorded.Kind || command.Texture != recorded.Texture
+            || command.Clip != recorded.Clip || command.Count != recorded.Count || Version(command.Texture) != versions[index])
         {
-            if (UiLabelLook.Of(runs[i].Label) != looks[i])
-            {
-                return false;
-            }
+            return false;
         }
 
-        return true;
-    }
-
-    private bool VersionsMatch(ReadOnlySpan<UiDrawCommand> list)
-    {
-        for (var i = 0; i < list.Length; i++)
+        if (command.Kind == UiDrawKind.Text)
         {
-            if (Version(list[i].Texture) != versions[i])
-            {
-                return false;
-            }
+            var run = list.Texts[command.First];
+            return run == texts[recorded.First] && UiLabelLook.Of(run.Label) == looks[recorded.First];
         }
 
-        return true;
+        return list.Vertices.Slice(command.First, command.Count).SequenceEqual(CollectionsMarshal.AsSpan(vertices).Slice(recorded.First, recorded.Count));
     }
 }

@@ -4,8 +4,8 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests.Rendering;
 
-/// <summary>The kept interface is laid over the tiles it covers only: a tile missed is a hole in the menu.</summary>
-public sealed class UiCoverageTests
+/// <summary>The kept interface: what it keeps from frame to frame, and the tiles it is laid over (a tile missed is a hole in the menu).</summary>
+public sealed class UiLayerTests
 {
     [Fact]
     public void A_shape_covers_every_tile_it_touches_inside_its_clip_and_the_screen_and_no_other()
@@ -32,6 +32,24 @@ public sealed class UiCoverageTests
         coverage.Reset(128, 96);
 
         Assert.Equal(["....", "....", "...."], Rows(coverage));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 5, 5, 5 }, "0 5* 5 5")]
+    [InlineData(new[] { 5, 2, 5, 2, 5, 5 }, "5* 2* 2 2 2 5*")]
+    [InlineData(new[] { 5, 0, 3, 0 }, "5* 0 3* 0")]
+    [InlineData(new[] { 5, 7, 7, 8, 8 }, "5* 5 7* 7 8*")]
+    public void The_kept_commands_shrink_at_once_and_grow_after_two_frames_alike(int[] sameEachFrame, string keptEachFrame)
+    {
+        var (kept, lastSame, frames) = (0, 0, new List<string>());
+        foreach (var same in sameEachFrame)
+        {
+            (kept, var redraw) = UiLayer.Settle(kept, same, lastSame);
+            lastSame = same;
+            frames.Add(redraw ? $"{kept}*" : $"{kept}");
+        }
+
+        Assert.Equal(keptEachFrame, string.Join(' ', frames));
     }
 
     // Row 0 is the bottom row of tiles.
