@@ -16,7 +16,7 @@ namespace Rollway.Backend.Rendering;
 /// the rest), then the blended ones far to near, then the particles. Meshes,
 /// textures and render targets are uploaded on first use and owned here until unused for a while or
 /// until disposed. While the interface covers the screen with an opaque picture (a freeze frame),
-/// the scene is not drawn at all.
+/// the scene is not drawn at all, and what it will draw is uploaded a share a frame.
 /// Runs inside the host's BeginDrawing/EndDrawing; allocates nothing per frame once the caches are warm.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposable
@@ -73,9 +73,11 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         {
             backend.BeginFrame();
             ClearFrame();
+            UploadWhileCovered(context);
         }
         else
         {
+            coveredBefore = false;
             DrawScene(context);
         }
 
