@@ -35,6 +35,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly FrameTarget frameTarget = new();
+    private readonly PresentedPicture presented = new();
     private readonly RaylibRenderTargets backend;
     private readonly CameraPass cameraPass = new();
     private readonly ParticlePass particles = new();
@@ -47,7 +48,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     public RaylibRenderer()
     {
-        backend = new RaylibRenderTargets(frameTarget) { RedrawInto = RedrawInto, DrawInterfaceInto = DrawInterfaceInto };
+        backend = new RaylibRenderTargets(frameTarget, presented) { RedrawInto = RedrawInto, DrawInterfaceInto = DrawInterfaceInto };
         Targets = new RenderTargets(backend);
     }
 
@@ -66,6 +67,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     {
         this.context = context;
         frame++;
+        presented.BeginFrame(frame);
         Stats.Reset();
         frameTarget.Ensure(context.Screen.Width, context.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset);
         var interfaceList = context.Ui.BuildDrawList(context);
@@ -85,6 +87,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         ui.Draw(interfaceList, textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
+        presented.EndFrame(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public void DrawCamera(EngineCamera camera, EngineRenderTexture? target)
