@@ -49,6 +49,10 @@ internal sealed unsafe partial class PresentedPicture
         var expected = Witnesses[index];
         refused = pixel[0] != expected.R || pixel[1] != expected.G || pixel[2] != expected.B;
         witnessesSeen += refused ? 0 : 1;
+        if (IsKept)
+        {
+            WarmUp();
+        }
     }
 
     /// <summary>At the end of a frame's drawing, just before the swap: leaves this frame's witness, on the first frames.</summary>
@@ -83,6 +87,15 @@ internal sealed unsafe partial class PresentedPicture
         BlitFramebuffer(0, 0, width, height, 0, 0, destination.Texture.Width, destination.Texture.Height, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
         return true;
+    }
+
+    // The renderer makes its copying program on the first copy: made now, on a frame of the start, not on the first freeze.
+    private void WarmUp()
+    {
+        var (width, height) = drawnSize;
+        var target = Raylib.LoadRenderTexture(width, height);
+        TryCopyInto(target);
+        Raylib.UnloadRenderTexture(target);
     }
 
     private static delegate* unmanaged<int, int, int, int, uint, uint, byte*, void> LoadReadPixels()
