@@ -1,5 +1,5 @@
-using Rollway.Hosting;
 using Rollway.CommandLine;
+using Rollway.Hosting;
 using Rollway.Tests.Support;
 
 namespace Rollway.Tests.Hosting;
