@@ -56,16 +56,16 @@ internal sealed unsafe partial class PresentedPicture
     }
 
     /// <summary>At the end of a frame's drawing, just before the swap: leaves this frame's witness, on the first frames.</summary>
-    public void EndFrame(long frame, int windowWidth, int windowHeight)
+    public void EndFrame(long frame)
     {
-        drawnSize = (windowWidth, windowHeight);
+        drawnSize = PixelSize;
         var index = (int)(frame - FirstWitnessFrame);
         if (refused || IsKept || ReadPixels == null || index < 0 || index >= Witnesses.Length)
         {
             return;
         }
 
-        Raylib.DrawPixel(0, windowHeight - 1, Witnesses[index]);
+        Raylib.DrawPixel(0, Raylib.GetScreenHeight() - 1, Witnesses[index]);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -76,7 +76,7 @@ internal sealed unsafe partial class PresentedPicture
     public bool TryCopyInto(RenderTexture2D destination)
     {
         var (width, height) = drawnSize;
-        if (!IsKept || (width, height) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        if (!IsKept || (width, height) != PixelSize)
         {
             return false;
         }
@@ -97,6 +97,9 @@ internal sealed unsafe partial class PresentedPicture
         TryCopyInto(target);
         Raylib.UnloadRenderTexture(target);
     }
+
+    // The window's pixels, which a high-density screen has more of than its size in points.
+    private static (int Width, int Height) PixelSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     private static delegate* unmanaged<int, int, int, int, uint, uint, byte*, void> LoadReadPixels()
     {

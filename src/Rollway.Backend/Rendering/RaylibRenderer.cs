@@ -87,7 +87,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         ui.Draw(interfaceList, textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
-        presented.EndFrame(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        presented.EndFrame(frame);
     }
 
     public void DrawCamera(EngineCamera camera, EngineRenderTexture? target)
