@@ -162,7 +162,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         }
 
         Raylib.BeginTextureMode(destination);
-        ui.Draw(context.Ui.BuildDrawList(context), textures, backend, frame);
+        ui.DrawOnce(context.Ui.BuildDrawList(context), textures, backend, frame);
         Raylib.EndTextureMode();
     }
 
