@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
         // A static mesh's box never moves on its own: the tree need not refit it every step.
         world.DynamicTree.AddProxy(proxy, active: !host.IsStatic);
         collider.MeshProxy = proxy;
+        MakeRoomForMeshContacts(host.Body);
         foreach (var triangle in proxy.Triangles)
         {
             shapeOwners[triangle.ShapeId] = collider;
