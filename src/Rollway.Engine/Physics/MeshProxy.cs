@@ -119,14 +119,14 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
         JMatrix.Absolute(axes, out var spread);
         var reach = JVector.Transform(half, spread);
         var (axisX, axisY, axisZ) = (axes.GetColumn(0), axes.GetColumn(1), axes.GetColumn(2));
-        var isCapsule = CapsuleCore(shape, rotation, out var coreStart, out var coreEnd, out var coreReach);
+        var isRound = RoundCore(shape, rotation, out var coreStart, out var coreEnd, out var coreReach);
         hits.Clear();
         tree.Query(centre - reach, centre + reach, hits);
         var kept = 0;
         for (var i = 0; i < hits.Count; i++)
         {
             var triangle = triangles[hits[i]];
-            if (triangle.MayMeet(centre, axisX, axisY, axisZ, half) && !(isCapsule && triangle.IsBeyond(coreStart, coreEnd, coreReach)))
+            if (triangle.MayMeet(centre, axisX, axisY, axisZ, half) && !(isRound && triangle.IsBeyond(coreStart, coreEnd, coreReach)))
             {
                 hits[kept++] = hits[i];
             }
@@ -137,24 +137,36 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
     }
 
     /// <summary>
-    /// A limb's capsule: its core segment in this body's frame, and how near a triangle must come to it
-    /// to touch, with room to spare, as its box fits a lying limb loosely and most triangles found by
-    /// the box miss it.
+    /// A ball's sphere or a limb's capsule: its core (a point or a segment) in this body's frame, and how
+    /// near a triangle must come to it to touch, with room to spare; its box fits it loosely, and most
+    /// triangles found by the box miss it.
     /// </summary>
-    private bool CapsuleCore(RigidBodyShape shape, in JMatrix rotation, out JVector start, out JVector end, out float reach)
+    private bool RoundCore(RigidBodyShape shape, in JMatrix rotation, out JVector start, out JVector end, out float reach)
     {
-        if (shape is not ColliderShape { OriginalShape: CapsuleShape capsule } placed)
+        (start, end, reach) = (default, default, 0f);
+        if (shape is not ColliderShape placed)
         {
-            (start, end, reach) = (default, default, 0f);
             return false;
+        }
+
+        var halfCore = JVector.Zero;
+        switch (placed.OriginalShape)
+        {
+            case SphereShape sphere:
+                reach = sphere.Radius + CoreMargin;
+                break;
+            case CapsuleShape capsule:
+                reach = capsule.Radius + CoreMargin;
+                halfCore = JVector.Transform(new JVector(0f, capsule.Length * 0.5f, 0f), placed.Transformation);
+                break;
+            default:
+                return false;
         }
 
         ref var mine = ref Body.Data;
         ref var theirs = ref shape.RigidBody.Data;
-        var along = JVector.Transform(new JVector(0f, capsule.Length * 0.5f, 0f), placed.Transformation);
-        start = InThisFrame(placed.Translation + along, theirs, mine.Position, rotation);
-        end = InThisFrame(placed.Translation - along, theirs, mine.Position, rotation);
-        reach = capsule.Radius + CoreMargin;
+        start = InThisFrame(placed.Translation + halfCore, theirs, mine.Position, rotation);
+        end = InThisFrame(placed.Translation - halfCore, theirs, mine.Position, rotation);
         return true;
     }
 

@@ -17,6 +17,7 @@ public class SegmentTriangleTests
         { "crossing over an edge", [1f, 0.5f, -1f, 1f, 0.5f, 1f], 0.25f },
         { "a point above the face", [0.5f, 3f, 0.5f, 0.5f, 3f, 0.5f], 9f },
         { "flat on the plane past a corner", [3f, 0f, 0f, 4f, 0f, 0f], 1f },
+        { "flat on the face", [0.2f, 0f, 0.2f, 0.6f, 0f, 0.4f], 0f },
     };
 
     [Theory]
