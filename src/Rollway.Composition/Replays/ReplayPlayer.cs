@@ -35,6 +35,9 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
 
     public RunWatch Watch { get; }
 
+    /// <summary>How many recorded frames have been handed to the game so far.</summary>
+    public int FramesPlayed => next;
+
     /// <summary>Every recorded frame has been played.</summary>
     public bool Exhausted => next >= frames.Length && feeding;
 
