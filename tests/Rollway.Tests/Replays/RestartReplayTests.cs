@@ -41,7 +41,8 @@ public sealed class RestartReplayTests
             LogToConsole = false,
             Renderer = new WindowLikeRenderer(),
             ShapeShareTime = TimeSpan.Zero,
-        }) { FailOnUnexpectedLog = false };
+        })
+        { FailOnUnexpectedLog = false };
         var recorder = new RunRecorder(host.Context);
         host.Context.InputListener = recorder;
 
@@ -93,7 +94,8 @@ public sealed class RestartReplayTests
             Settings = settings,
             LogToConsole = false,
             Renderer = inWindow ? new WindowLikeRenderer() : new NullRenderer(),
-        }) { FailOnUnexpectedLog = false };
+        })
+        { FailOnUnexpectedLog = false };
         var context = host.Context;
         var player = new ReplayPlayer(context, recording);
         context.InputListener = player;
