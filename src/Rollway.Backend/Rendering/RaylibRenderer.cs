@@ -80,7 +80,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         }
 
         Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset) + backend.TakeBlits();
-        ui.Draw(interfaceList, textures, backend, frame);
+        ui.Draw(interfaceList, ScreenSize(context), new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
     }
@@ -157,9 +157,12 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         }
 
         Raylib.BeginTextureMode(destination);
-        ui.Draw(context.Ui.BuildDrawList(context), textures, backend, frame);
+        ui.Draw(context.Ui.BuildDrawList(context), ScreenSize(context), new Vector2(destination.Texture.Width, destination.Texture.Height), textures, backend, frame);
         Raylib.EndTextureMode();
     }
+
+    // What the interface is laid out on: the game's screen, which a replay keeps at its recorded size.
+    private static Vector2 ScreenSize(EngineContext context) => new(context.Screen.NativeWidth, context.Screen.NativeHeight);
 
     private void ClearFrame()
     {

@@ -18,18 +18,20 @@ internal static unsafe class TextDrawer
 
     private static readonly Vector2[] OutlineDirections = MakeDirections(12);
 
-    public static void Draw(in UiTextRun run, UiFonts fonts, float screenHeight)
+    /// <summary>Draws one label; <paramref name="placeScale"/> is how many target pixels a screen pixel covers, so letters are sharp at it.</summary>
+    public static void Draw(in UiTextRun run, UiFonts fonts, float screenHeight, float placeScale)
     {
         var label = run.Label;
         var text = label.Text;
         var size = (float)label.FontSize;
-        var font = fonts.Get(label, size * run.PixelScale);
+        var pixels = run.PixelScale * placeScale;
+        var font = fonts.Get(label, size * pixels);
         if (label.ShrinkToFit)
         {
             var (width, height) = Measure(font, text, size);
             var fit = MathF.Min(1f, MathF.Min(run.Rect.Width / MathF.Max(width, 1e-3f), run.Rect.Height / MathF.Max(height, 1e-3f)));
             size *= fit;
-            font = fonts.Get(label, size * run.PixelScale);
+            font = fonts.Get(label, size * pixels);
         }
 
         var alpha = run.Color.A;

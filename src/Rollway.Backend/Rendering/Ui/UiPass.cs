@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
@@ -11,7 +12,10 @@ namespace Rollway.Backend.Rendering.Ui;
 /// <summary>
 /// Draws the interface over the presented frame, straight onto the window so text stays sharp
 /// whatever the render scale: the engine's draw list in order, triangle batches and text runs, each
-/// clipped by a scissor. Owns the fonts; textures come from the renderer's cache and targets.
+/// clipped by a scissor. The interface is laid out on the game's screen; where the target is another
+/// size (a replay keeps its recorded screen in a window of any size), it is scaled to fit the target
+/// as the picture is, centred, its letters drawn at the pixels they cover. Owns the fonts; textures
+/// come from the renderer's cache and targets.
 /// </summary>
 internal sealed class UiPass : IDisposable
 {
@@ -20,11 +24,14 @@ internal sealed class UiPass : IDisposable
 
     private readonly UiFonts fonts = new();
     private UiRect clip = UiRect.Unbounded;
+    private float placeScale = 1f;
+    private Vector2 placeCorner;
 
     /// <summary>Draw calls of the last frame's interface (triangle chunks and glyph quads merge in Raylib's batch).</summary>
     public int Commands { get; private set; }
 
-    public void Draw(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
+    /// <summary>Draws <paramref name="list"/>, laid out on a <paramref name="screen"/> of its own, onto a <paramref name="target"/> of pixels.</summary>
+    public void Draw(UiDrawList list, Vector2 screen, Vector2 target, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
         Commands = list.Commands.Length;
         if (Commands == 0)
@@ -32,16 +39,18 @@ internal sealed class UiPass : IDisposable
             return;
         }
 
-        var screenHeight = (float)Raylib.GetScreenHeight();
+        var screenHeight = screen.Y;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        Rlgl.PushMatrix();
+        PlaceOn(screen, target);
         foreach (var command in list.Commands)
         {
             SetClip(command.Clip, screenHeight);
             if (command.Kind == UiDrawKind.Text)
             {
-                TextDrawer.Draw(list.Texts[command.First], fonts, screenHeight);
+                TextDrawer.Draw(list.Texts[command.First], fonts, screenHeight, placeScale);
             }
             else if (TextureId(command.Texture, textures, targets, frame) is { } texture)
             {
@@ -51,7 +60,17 @@ internal sealed class UiPass : IDisposable
 
         SetClip(UiRect.Unbounded, screenHeight);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // As large as fits with the screen's aspect kept, centred, as the presented picture.
+    private void PlaceOn(Vector2 screen, Vector2 target)
+    {
+        placeScale = MathF.Min(target.X / screen.X, target.Y / screen.Y);
+        placeCorner = (target - (screen * placeScale)) * 0.5f;
+        Rlgl.Translatef(placeCorner.X, placeCorner.Y, 0f);
+        Rlgl.Scalef(placeScale, placeScale, 1f);
     }
 
     public void Dispose() => fonts.Dispose();
@@ -109,8 +128,11 @@ internal sealed class UiPass : IDisposable
             return;
         }
 
-        var x = (int)MathF.Floor(wanted.X);
-        var top = (int)MathF.Floor(screenHeight - wanted.YMax);
-        Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(wanted.XMax) - x, (int)MathF.Ceiling(screenHeight - wanted.Y) - top);
+        // The scissor counts the target's pixels, past the placement.
+        var x = (int)MathF.Floor(placeCorner.X + (wanted.X * placeScale));
+        var top = (int)MathF.Floor(placeCorner.Y + ((screenHeight - wanted.YMax) * placeScale));
+        var right = (int)MathF.Ceiling(placeCorner.X + (wanted.XMax * placeScale));
+        var bottom = (int)MathF.Ceiling(placeCorner.Y + ((screenHeight - wanted.Y) * placeScale));
+        Raylib.BeginScissorMode(x, top, right - x, bottom - top);
     }
 }
