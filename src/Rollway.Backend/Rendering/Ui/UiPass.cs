@@ -43,8 +43,7 @@ internal sealed class UiPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.PushMatrix();
-        PlaceOn(screen, target);
+        var moved = PlaceOn(screen, target);
         foreach (var command in list.Commands)
         {
             SetClip(command.Clip, screenHeight);
@@ -60,17 +59,29 @@ internal sealed class UiPass : IDisposable
 
         SetClip(UiRect.Unbounded, screenHeight);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.PopMatrix();
+        if (moved)
+        {
+            Rlgl.PopMatrix();
+        }
+
         Rlgl.EnableBackfaceCulling();
     }
 
-    // As large as fits with the screen's aspect kept, centred, as the presented picture.
-    private void PlaceOn(Vector2 screen, Vector2 target)
+    // As large as fits with the screen's aspect kept, centred, as the presented picture; true when that
+    // moves it. In play the screen is the window, and its vertices go untransformed.
+    private bool PlaceOn(Vector2 screen, Vector2 target)
     {
         placeScale = MathF.Min(target.X / screen.X, target.Y / screen.Y);
         placeCorner = (target - (screen * placeScale)) * 0.5f;
+        if (placeScale == 1f && placeCorner == Vector2.Zero)
+        {
+            return false;
+        }
+
+        Rlgl.PushMatrix();
         Rlgl.Translatef(placeCorner.X, placeCorner.Y, 0f);
         Rlgl.Scalef(placeScale, placeScale, 1f);
+        return true;
     }
 
     public void Dispose() => fonts.Dispose();
