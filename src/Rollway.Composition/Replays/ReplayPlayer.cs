@@ -51,6 +51,13 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
             return IdleDelta;
         }
 
+        PassOverFreezeTheGameLeft();
+        if (next >= frames.Length)
+        {
+            current = default;
+            return IdleDelta;
+        }
+
         current = frames[next++];
         var screen = context.Screen;
         if (screen.NativeWidth != current.ScreenWidth || screen.NativeHeight != current.ScreenHeight)
@@ -60,6 +67,23 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
 
         context.SetPaused(current.Paused);
         return current.Delta;
+    }
+
+    /// <summary>
+    /// The recorded freeze lasted longer (a slow window put the shapes in over more frames): its frames
+    /// left behind the picture pass unplayed, so the frame after the freeze meets the one recorded after it.
+    /// </summary>
+    private void PassOverFreezeTheGameLeft()
+    {
+        if (lookup.Find() is not { } game || RunRecorder.TimeStandsBehindFreeze(game))
+        {
+            return;
+        }
+
+        while (next < frames.Length && frames[next].Frozen)
+        {
+            next++;
+        }
     }
 
     /// <summary>The run is watched at the point the recorder watched it, so both time it alike.</summary>

@@ -1,3 +1,4 @@
+using com.qzt.game;
 using Rollway.Composition.Autopilot;
 using Rollway.Composition.Game;
 using Rollway.Composition.Replays;
@@ -12,28 +13,43 @@ namespace Rollway.Tests.Replays;
 
 /// <summary>
 /// A run recorded as a slow window records it (a long frame before the game, uneven frames, the
-/// player restarting from the pause menu, the shapes of the level built again going in one a frame)
-/// replays from the same physics to the same end, headless and in a window.
+/// shapes of a level built again going in one a frame behind the freeze picture) and restarted on
+/// the way replays from the same physics to the same end, headless and in a window, where the shapes
+/// go in by count.
 /// </summary>
 public sealed class RestartReplayTests
 {
     // Its door swings on a motor from the level's first physics step.
     private const int Level = 8;
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_run_restarted_from_the_pause_menu_under_slow_uneven_frames_replays_from_the_same_start_to_the_same_end(bool replayInWindow)
-    {
-        var (recording, recordedStart) = RecordRestartedRun();
+    // Seconds into the run when the player restarts.
+    private const double RestartAt = 2.0;
 
-        var (replayed, replayedStart) = Replay(recording, replayInWindow);
+    public enum Restart
+    {
+        // Escape, then R: time runs again behind the freeze picture, on the retry panel.
+        FromPauseMenu,
+
+        // As the retry button under no balls left does: time stands until the level's shapes are in.
+        RetryButton,
+    }
+
+    [Theory]
+    [InlineData(Restart.FromPauseMenu, false)]
+    [InlineData(Restart.FromPauseMenu, true)]
+    [InlineData(Restart.RetryButton, false)]
+    [InlineData(Restart.RetryButton, true)]
+    public void A_run_restarted_under_slow_uneven_frames_replays_from_the_same_start_to_the_same_end(Restart restart, bool replayInWindow)
+    {
+        var (recording, recordedStart, restartFrame) = Record(restart);
+
+        var (replayed, replayedStart) = Replay(recording, replayInWindow, restart == Restart.RetryButton ? restartFrame : null);
 
         Assert.Equal(recordedStart, replayedStart);
         Assert.True(replayed.Completed, replayed.Line);
     }
 
-    private static (ReplayRecording Recording, uint StartHash) RecordRestartedRun()
+    private static (ReplayRecording Recording, uint StartHash, int RestartFrame) Record(Restart restart)
     {
         using var host = new HeadlessHost(new EngineOptions
         {
@@ -53,39 +69,35 @@ public sealed class RestartReplayTests
         var pilot = new LevelPilot(host.Context, challenge: null, LevelPilot.DefaultLimit, linger: 0f, AutopilotHand.Human);
         host.Context.Input.Source = pilot;
         var frameTimes = new Random(7);
-        var restart = RestartFromPause(host);
+        var (frames, restartFrame, pauseFrame) = (0, -1, -1);
         uint? startHash = null;
         while (recorder.Last is null && !pilot.IsDone)
         {
             host.FrameDelta = 0.01f + (0.09f * (float)frameTimes.NextDouble());
-            if (recorder.Watch is { Running: > 2.0 })
+            if (restart == Restart.FromPauseMenu && recorder.Watch is { Running: > RestartAt } && (pauseFrame < 0 || frames == pauseFrame + 1))
             {
-                restart.MoveNext();
+                pauseFrame = pauseFrame < 0 ? frames : pauseFrame;
+                host.Keys.Tap(frames == pauseFrame ? Key.Escape : Key.R);
             }
 
             host.Step();
+            frames += recorder.Watch is not null ? 1 : 0;
             startHash ??= recorder.Watch is not null ? PhysicsWorld.Of(host.Context).StateHash() : null;
+            if (restart == Restart.RetryButton && restartFrame < 0 && recorder.Watch is { Running: > RestartAt })
+            {
+                restartFrame = frames;
+                GameManager.Instance!.RestartLevel();
+            }
+
             recorder.FrameEnded();
         }
 
         Assert.True(recorder.Last?.Recording.Header.Completed, pilot.FinalOutcome().Line);
-        Assert.Equal(1, recorder.Last!.Recording.Header.Restarts);
-        return (recorder.Last.Recording, startHash!.Value);
+        Assert.True(restart == Restart.RetryButton ? restartFrame > 0 : recorder.Last!.Recording.Header.Restarts == 1, "the run was not restarted");
+        return (recorder.Last!.Recording, startHash!.Value, restartFrame);
     }
 
-    // Escape pauses, then R restarts the level from the pause panel, once.
-    private static IEnumerator<bool> RestartFromPause(HeadlessHost host)
-    {
-        host.Keys.Tap(Key.Escape);
-        yield return true;
-        host.Keys.Tap(Key.R);
-        while (true)
-        {
-            yield return false;
-        }
-    }
-
-    private static (AutopilotOutcome Outcome, uint StartHash) Replay(ReplayRecording recording, bool inWindow)
+    private static (AutopilotOutcome Outcome, uint StartHash) Replay(ReplayRecording recording, bool inWindow, int? retryAfterFrame)
     {
         using var settings = SettingsStore.InMemory(recording.Settings);
         using var host = new HeadlessHost(new EngineOptions
@@ -109,6 +121,12 @@ public sealed class RestartReplayTests
             host.FrameDelta = player.BeginFrame();
             host.Step();
             startHash ??= player.FramesPlayed > 0 ? PhysicsWorld.Of(context).StateHash() : null;
+            if (player.FramesPlayed == retryAfterFrame)
+            {
+                // The button's click, on the frame it was recorded on.
+                GameManager.Instance!.RestartLevel();
+                retryAfterFrame = null;
+            }
         }
 
         var hash = player.Watch.Completed ? PhysicsWorld.Of(context).StateHash() : (uint?)null;
