@@ -8,24 +8,24 @@ namespace Rollway.Tests.Replays;
 public sealed class ReplayWindowTests
 {
     [SkippableFact]
-    public void A_run_recorded_on_a_540_by_960_screen_shows_its_hud_across_the_top_of_a_1080_by_1920_window()
+    public void A_run_recorded_on_a_270_by_480_screen_shows_its_hud_across_the_top_of_a_540_by_960_window()
     {
         var reason = ProgramProcess.WindowSkipReason;
         Skip.If(reason is not null, reason);
         using var data = new TemporaryDirectory();
-        Assert.Equal(ExitCodes.Success, ProgramProcess.Run("--headless", "--autopilot", "--level", "1", "--seed", "5", "--data-dir", data.Path).ExitCode);
+        Assert.Equal(ExitCodes.Success, ProgramProcess.Run("--headless", "--autopilot", "--level", "1", "--seed", "5", "--window", "270x480", "--data-dir", data.Path).ExitCode);
         var recording = Assert.Single(ReplayLibrary.Runs(Path.Combine(data.Path, "replays")));
         var shot = data.File("replay.png");
 
         // Mid-run: cut short, the replay itself does not count as finished.
-        var shown = ProgramProcess.Run("--replay", recording, "--window", "1080x1920", "--frames", "300", "--screenshot", shot);
+        var shown = ProgramProcess.Run("--replay", recording, "--window", "540x960", "--frames", "200", "--screenshot", shot);
 
         Assert.True(File.Exists(shot), shown.ToString());
         var picture = PngReader.Read(shot);
-        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
 
         // The pause button's dark slate fills its place in the window's upper-left corner, twice its recorded size.
-        Assert.True(SlateShare(picture, 50, 50, 150, 140) > 0.9, "no pause button in the window's upper-left corner");
+        Assert.True(SlateShare(picture, 25, 25, 75, 70) > 0.9, "no pause button in the window's upper-left corner");
     }
 
     private static double SlateShare(Picture picture, int left, int top, int right, int bottom)
