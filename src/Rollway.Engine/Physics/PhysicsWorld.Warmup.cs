@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Rollway.Engine.Physics;
@@ -58,6 +59,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < made.Length; i++)
         {
             made[i] = world.CreateRigidBody();
+
+            // Apart, or every shape overlaps every other and taking them out again costs a pair search each.
+            made[i].Position = new JVector(i, 0f, 0f);
             for (var s = 0; s < WarmShapesPerBody; s++)
             {
                 made[i].AddShape(new SphereShape(0.1f), MassInertiaUpdateMode.Preserve);

@@ -12,10 +12,11 @@ namespace Rollway.Backend.Rendering.Ui;
 /// <summary>
 /// Draws the interface over the presented frame, straight onto the window so text stays sharp
 /// whatever the render scale: the engine's draw list in order, triangle batches and text runs, each
-/// clipped by a scissor. The interface is laid out on the game's screen; where the target is another
-/// size (a replay keeps its recorded screen in a window of any size), it is scaled to fit the target
-/// as the picture is, centred, its letters drawn at the pixels they cover. Owns the fonts; textures
-/// come from the renderer's cache and targets.
+/// clipped by a scissor. While the list stays the same from frame to frame its picture is kept and
+/// laid over instead (<see cref="UiLayer"/>). Owns the fonts and the kept picture; textures come from
+/// the renderer's cache and targets. The interface is laid out on the game's screen; where the window
+/// is another size (a replay keeps its recorded screen in a window of any size), it is drawn scaled to
+/// fit as the picture is, centred, its letters at the window's pixels, and no picture is kept.
 /// </summary>
 internal sealed class UiPass : IDisposable
 {
@@ -23,15 +24,19 @@ internal sealed class UiPass : IDisposable
     private const int TrianglesPerChunk = 256;
 
     private readonly UiFonts fonts = new();
+    private readonly TextDrawer text;
+    private readonly UiLayer layer = new();
     private UiRect clip = UiRect.Unbounded;
     private float placeScale = 1f;
     private Vector2 placeCorner;
 
+    public UiPass() => text = new TextDrawer(fonts);
+
     /// <summary>Draw calls of the last frame's interface (triangle chunks and glyph quads merge in Raylib's batch).</summary>
     public int Commands { get; private set; }
 
-    /// <summary>Draws <paramref name="list"/>, laid out on a <paramref name="screen"/> of its own, onto a <paramref name="target"/> of pixels.</summary>
-    public void Draw(UiDrawList list, Vector2 screen, Vector2 target, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
+    /// <summary>This frame's interface, laid out on <paramref name="screen"/>, onto the window, its first commands from the kept picture while they are as they were.</summary>
+    public void Draw(UiDrawList list, Vector2 screen, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
         Commands = list.Commands.Length;
         if (Commands == 0)
@@ -39,52 +44,60 @@ internal sealed class UiPass : IDisposable
             return;
         }
 
-        var screenHeight = screen.Y;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        var moved = PlaceOn(screen, target);
-        foreach (var command in list.Commands)
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screen != window)
         {
-            SetClip(command.Clip, screenHeight);
-            if (command.Kind == UiDrawKind.Text)
-            {
-                TextDrawer.Draw(list.Texts[command.First], fonts, screenHeight, placeScale);
-            }
-            else if (TextureId(command.Texture, textures, targets, frame) is { } texture)
-            {
-                DrawTriangles(list.Vertices.Slice(command.First, command.Count), texture, screenHeight);
-            }
+            DrawPlaced(list, screen, window, textures, targets, frame);
+            return;
         }
 
-        SetClip(UiRect.Unbounded, screenHeight);
-        Rlgl.DrawRenderBatchActive();
-        if (moved)
+        var height = Raylib.GetScreenHeight();
+        layer.Update(list, Raylib.GetScreenWidth(), height);
+        if (layer.NeedsDrawing)
         {
-            Rlgl.PopMatrix();
+            layer.BeginDrawing();
+            DrawCommands(list, 0, layer.Kept, textures, targets, frame, height, layer.Coverage);
+            layer.EndDrawing();
+        }
+        else
+        {
+            KeepTexturesLoaded(list, layer.Kept, textures, frame);
         }
 
-        Rlgl.EnableBackfaceCulling();
+        if (layer.Kept > 0)
+        {
+            Begin();
+            layer.LayOver();
+            End();
+        }
+
+        DrawCommands(list, layer.Kept, Commands, textures, targets, frame, height, null);
     }
 
-    // As large as fits with the screen's aspect kept, centred, as the presented picture; true when that
-    // moves it. In play the screen is the window, and its vertices go untransformed.
-    private bool PlaceOn(Vector2 screen, Vector2 target)
+    // As large as fits with the screen's aspect kept, centred, as the presented picture.
+    private void DrawPlaced(UiDrawList list, Vector2 screen, Vector2 window, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
-        placeScale = MathF.Min(target.X / screen.X, target.Y / screen.Y);
-        placeCorner = (target - (screen * placeScale)) * 0.5f;
-        if (placeScale == 1f && placeCorner == Vector2.Zero)
-        {
-            return false;
-        }
-
+        placeScale = MathF.Min(window.X / screen.X, window.Y / screen.Y);
+        placeCorner = (window - (screen * placeScale)) * 0.5f;
+        text.PlaceScale = placeScale;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Translatef(placeCorner.X, placeCorner.Y, 0f);
         Rlgl.Scalef(placeScale, placeScale, 1f);
-        return true;
+        DrawCommands(list, 0, Commands, textures, targets, frame, screen.Y, null);
+        Rlgl.PopMatrix();
+        (placeScale, placeCorner, text.PlaceScale) = (1f, Vector2.Zero, 1f);
     }
 
-    public void Dispose() => fonts.Dispose();
+    /// <summary>Draws the list straight into whatever is being drawn into.</summary>
+    public void DrawOnce(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame) =>
+        DrawCommands(list, 0, list.Commands.Length, textures, targets, frame, Raylib.GetScreenHeight(), null);
+
+    public void Dispose()
+    {
+        layer.Dispose();
+        fonts.Dispose();
+    }
 
     private static uint? TextureId(EngineTexture? texture, GpuTextureCache textures, RaylibRenderTargets targets, long frame) => texture switch
     {
@@ -93,6 +106,73 @@ internal sealed class UiPass : IDisposable
         EngineRenderTexture { IsCreated: true } target => targets.Get(target).Texture.Id,
         _ => null,
     };
+
+    // A kept picture draws none of its textures, which would otherwise be given back as unused.
+    private static void KeepTexturesLoaded(UiDrawList list, int kept, GpuTextureCache textures, long frame)
+    {
+        foreach (var command in list.Commands[..kept])
+        {
+            if (command.Texture is EngineTexture2D picture)
+            {
+                textures.Get(picture, frame);
+            }
+        }
+    }
+
+    private static void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Commands first (inclusive) to end (exclusive).
+    private void DrawCommands(UiDrawList list, int first, int end, GpuTextureCache textures, RaylibRenderTargets targets, long frame, float screenHeight, UiCoverage? coverage)
+    {
+        if (first >= end)
+        {
+            return;
+        }
+
+        Begin();
+        foreach (var command in list.Commands[first..end])
+        {
+            SetClip(command.Clip, screenHeight);
+            if (command.Kind == UiDrawKind.Text)
+            {
+                text.Draw(list.Texts[command.First], screenHeight, command.Clip, coverage);
+            }
+            else if (TextureId(command.Texture, textures, targets, frame) is { } texture)
+            {
+                var vertices = list.Vertices.Slice(command.First, command.Count);
+                DrawTriangles(vertices, texture, screenHeight);
+                MarkTriangles(vertices, command.Clip, coverage);
+            }
+        }
+
+        SetClip(UiRect.Unbounded, screenHeight);
+        End();
+    }
+
+    private static void MarkTriangles(ReadOnlySpan<UiVertex> vertices, UiRect clip, UiCoverage? coverage)
+    {
+        if (coverage is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < vertices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position);
+            coverage.Mark(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)), clip);
+        }
+    }
 
     // Each triangle goes as a quad with its last corner twice: Raylib forgets the texture when the draw mode
     // changes, and its own texture and text drawing use quads, so staying in that mode keeps every texture.
@@ -139,7 +219,7 @@ internal sealed class UiPass : IDisposable
             return;
         }
 
-        // The scissor counts the target's pixels, past the placement.
+        // The scissor counts the window's pixels, past the placement.
         var x = (int)MathF.Floor(placeCorner.X + (wanted.X * placeScale));
         var top = (int)MathF.Floor(placeCorner.Y + ((screenHeight - wanted.YMax) * placeScale));
         var right = (int)MathF.Ceiling(placeCorner.X + (wanted.XMax * placeScale));
