@@ -84,7 +84,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         }
 
         Stats.DrawCalls += frameTarget.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset) + backend.TakeBlits();
-        ui.Draw(interfaceList, textures, backend, frame);
+        ui.Draw(interfaceList, new Vector2(context.Screen.NativeWidth, context.Screen.NativeHeight), textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
         presented.EndFrame(frame);

@@ -16,6 +16,8 @@ internal static class ReplayFields
     private const byte Released = 4;
     private const byte PausedBit = 8;
     private const byte PadConnected = 16;
+    private const byte FrozenBit = 32;
+    private const byte AllFlags = 63;
     private const int KeyCount = (int)Key.C + 1;
     private const ulong KeyBits = (1UL << (KeyCount * ReplayFrame.BitsPerKey)) - 1;
     private const float MaxDelta = 10f;
@@ -60,7 +62,7 @@ internal static class ReplayFields
     {
         var pointer = frame.Pointer;
         writer.Write(frame.Delta);
-        writer.Write((byte)((pointer.Held ? Held : 0) | (pointer.Pressed ? Pressed : 0) | (pointer.Released ? Released : 0) | (frame.Paused ? PausedBit : 0) | (frame.Pad.Connected ? PadConnected : 0)));
+        writer.Write((byte)((pointer.Held ? Held : 0) | (pointer.Pressed ? Pressed : 0) | (pointer.Released ? Released : 0) | (frame.Paused ? PausedBit : 0) | (frame.Pad.Connected ? PadConnected : 0) | (frame.Frozen ? FrozenBit : 0)));
         writer.Write(pointer.Position.X);
         writer.Write(pointer.Position.Y);
         writer.Write((byte)Math.Clamp(pointer.TouchCount, 0, MaxTouches));
@@ -82,9 +84,9 @@ internal static class ReplayFields
         reader.Within = string.Create(CultureInfo.InvariantCulture, $"frame {index}, unpacked ");
         var delta = reader.Single("the frame's delta", 0f, MaxDelta);
         var flags = reader.Byte("the pointer and pause flags");
-        if (flags > 31)
+        if (flags > AllFlags)
         {
-            throw reader.OutOfRange("the pointer and pause flags", 1, flags.ToString(CultureInfo.InvariantCulture), "0 to 31");
+            throw reader.OutOfRange("the pointer and pause flags", 1, flags.ToString(CultureInfo.InvariantCulture), "0 to 63");
         }
 
         var position = new Vector2(reader.Single("the pointer's x"), reader.Single("the pointer's y"));
@@ -114,7 +116,7 @@ internal static class ReplayFields
 
         var pointer = new PointerSample((flags & Held) != 0, (flags & Pressed) != 0, (flags & Released) != 0, position, touches, wheel);
         var pad = new PadReading((flags & PadConnected) != 0, stick, (PadButtons)buttons);
-        return new ReplayFrame(delta, pointer, keys, pad, (flags & PausedBit) != 0, width, height, runSeconds, ball);
+        return new ReplayFrame(delta, pointer, keys, pad, (flags & PausedBit) != 0, width, height, runSeconds, ball, (flags & FrozenBit) != 0);
     }
 
     private static long Ticks(ReplayReader reader)

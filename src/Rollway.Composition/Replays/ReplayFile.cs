@@ -11,10 +11,13 @@ namespace Rollway.Composition.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".rwreplay";
-    public const ushort FormatVersion = 2;
+    public const ushort FormatVersion = 3;
 
     // Version 1 is version 2's bytes, recorded while the pointer steered by the picture's pixels.
     public const ushort PictureSteeringVersion = 1;
+
+    // Version 2 is version 3's bytes from before frames behind a freeze picture were marked: it plays them one for one.
+    public const ushort UnmarkedFreezeVersion = 2;
     public const int MaxFileBytes = 64 << 20;
     public const int MaxFrames = 2_000_000;
     public const int MaxSettingsBytes = 1 << 20;
@@ -84,9 +87,9 @@ public static class ReplayFile
         }
 
         var version = reader.UInt16("the format version");
-        if (version is not (PictureSteeringVersion or FormatVersion))
+        if (version is not (PictureSteeringVersion or UnmarkedFreezeVersion or FormatVersion))
         {
-            throw new ReplayFileException(path, "byte 8", $"format version {version}; this game reads versions {PictureSteeringVersion} and {FormatVersion}");
+            throw new ReplayFileException(path, "byte 8", $"format version {version}; this game reads versions {PictureSteeringVersion} to {FormatVersion}");
         }
 
         var header = ReplayFields.ReadHeader(reader);

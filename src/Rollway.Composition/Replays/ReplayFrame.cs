@@ -6,7 +6,9 @@ namespace Rollway.Composition.Replays;
 /// <summary>
 /// One rendered frame of a run as the game read it: the real delta the host gave (which fixes the
 /// physics steps it owes), the pointer, every key's state (three bits a key, in <see cref="Key"/>
-/// order), the gamepad, whether the app was paused, the screen size, and where the ball stood.
+/// order), the gamepad, whether the app was paused, the screen size, where the ball stood, and whether
+/// it began behind the freeze picture with time standing (how many such frames a freeze lasts follows
+/// the machine's speed, so a replay need not play as many).
 /// </summary>
 public readonly record struct ReplayFrame(
     float Delta,
@@ -17,7 +19,8 @@ public readonly record struct ReplayFrame(
     int ScreenWidth,
     int ScreenHeight,
     float RunSeconds,
-    Vector3 Ball)
+    Vector3 Ball,
+    bool Frozen = false)
 {
     public const int BitsPerKey = 3;
 

@@ -35,6 +35,9 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
 
     public RunWatch Watch { get; }
 
+    /// <summary>How many recorded frames have been handed to the game so far.</summary>
+    public int FramesPlayed => next;
+
     /// <summary>Every recorded frame has been played.</summary>
     public bool Exhausted => next >= frames.Length && feeding;
 
@@ -43,6 +46,13 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
     {
         feeding = feeding || (lookup.Find() is { } game && RunRecorder.LevelShows(game));
         if (!feeding || next >= frames.Length)
+        {
+            current = default;
+            return IdleDelta;
+        }
+
+        PassOverFreezeTheGameLeft();
+        if (next >= frames.Length)
         {
             current = default;
             return IdleDelta;
@@ -57,6 +67,23 @@ public sealed class ReplayPlayer : IPointerSource, IKeySource, IGamepadSource, I
 
         context.SetPaused(current.Paused);
         return current.Delta;
+    }
+
+    /// <summary>
+    /// The recorded freeze lasted longer (a slow window put the shapes in over more frames): its frames
+    /// left behind the picture pass unplayed, so the frame after the freeze meets the one recorded after it.
+    /// </summary>
+    private void PassOverFreezeTheGameLeft()
+    {
+        if (lookup.Find() is not { } game || RunRecorder.TimeStandsBehindFreeze(game))
+        {
+            return;
+        }
+
+        while (next < frames.Length && frames[next].Frozen)
+        {
+            next++;
+        }
     }
 
     /// <summary>The run is watched at the point the recorder watched it, so both time it alike.</summary>

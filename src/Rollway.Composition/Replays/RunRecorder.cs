@@ -70,7 +70,7 @@ public sealed class RunRecorder : IFrameInputListener
 
         runLevel = level;
         watch.Observe(game);
-        Add(ball);
+        Add(ball, TimeStandsBehindFreeze(game));
     }
 
     /// <summary>After each frame: a run whose finish this frame showed is closed with the physics as the frame left it.</summary>
@@ -97,6 +97,9 @@ public sealed class RunRecorder : IFrameInputListener
     /// </summary>
     internal static bool LevelShows(GameManager game) => game is { level: not null, movingBall: not null, IsBehindFreezeFrame: false };
 
+    /// <summary>Behind a freeze picture with time standing: the level's shapes go in a share a frame, as many frames as the machine needs.</summary>
+    internal static bool TimeStandsBehindFreeze(GameManager game) => game.IsBehindFreezeFrame && game.Context.Clock.TimeScale == 0f;
+
     private bool SameLevel(GameManager game) => game.isChallengeLevel == runChallenge && (game.isChallengeLevel ? game.challengeLevelId : game.levelId) == runLevelId;
 
     private void Begin(GameManager game, Level level, MovingBall ball)
@@ -117,7 +120,7 @@ public sealed class RunRecorder : IFrameInputListener
             file, LevelFileHash.Of(file, runChallenge), false, 0, 0, 0, 0, default);
     }
 
-    private void Add(MovingBall ball)
+    private void Add(MovingBall ball, bool frozen)
     {
         if (count == frames.Length)
         {
@@ -129,7 +132,7 @@ public sealed class RunRecorder : IFrameInputListener
         var runSeconds = watch!.Started ? (float)watch.Running : -1f;
         frames[count++] = new ReplayFrame(
             context.Clock.UnscaledDeltaTime, context.Input.Sample, ReplayFrame.PackKeys(context.Keys), steering.PadReading,
-            context.IsPaused, screen.NativeWidth, screen.NativeHeight, runSeconds, ball.Transform.Position);
+            context.IsPaused, screen.NativeWidth, screen.NativeHeight, runSeconds, ball.Transform.Position, frozen);
     }
 
     private void End(bool completed)

@@ -10,6 +10,7 @@ public sealed class GameClock
     public const float DefaultMaximumDeltaTime = 1f / 3f;
 
     private float frameDelta;
+    private bool timeStands;
     private float timeScale = 1f;
     private float fixedDeltaTime = DefaultFixedDeltaTime;
 
@@ -64,15 +65,19 @@ public sealed class GameClock
         UnscaledDeltaTime = realDelta;
         RealtimeSinceStartup += realDelta;
         frameDelta = Math.Min(realDelta, MaximumDeltaTime) * timeScale;
+        timeStands = timeScale == 0f;
         FrameTime += frameDelta;
         PhysicsBacklog += frameDelta;
     }
 
-    /// <summary>Takes one physics step off the backlog when one is owed.</summary>
+    /// <summary>
+    /// Takes one physics step off the backlog when one is owed. A frame that begins with time standing
+    /// owes none, even when a shorter step than the one the backlog grew under would fit in it.
+    /// </summary>
     internal bool TryBeginPhysicsStep()
     {
         // A hair of tolerance so that 0.02 s frames owe exactly one 0.02 s step despite rounding.
-        if (PhysicsBacklog + 1e-7 < fixedDeltaTime)
+        if (timeStands || PhysicsBacklog + 1e-7 < fixedDeltaTime)
         {
             return false;
         }

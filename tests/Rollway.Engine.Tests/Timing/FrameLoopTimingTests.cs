@@ -55,6 +55,27 @@ public class FrameLoopTimingTests
         Assert.Equal(2, host.Context.Clock.PhysicsStepCount);
     }
 
+    // The loading screen leaves most of a 0.02 s step owed; the game then takes a shorter step and stops time behind its freeze picture.
+    [Fact]
+    public void No_physics_step_runs_in_frames_where_time_stands_though_a_shorter_step_would_fit_what_is_owed()
+    {
+        using var host = Headless.Create();
+        host.FrameDelta = 0.019f;
+        host.Step();
+        var clock = host.Context.Clock;
+        clock.FixedDeltaTime = 1f / 60f;
+        clock.TimeScale = 0f;
+        var probe = new SceneObject().AddComponent<StepProbe>();
+
+        host.Step(3);
+
+        Assert.Equal(0, probe.Steps);
+        clock.TimeScale = 1f;
+        host.FrameDelta = 1f / 60f;
+        host.Step();
+        Assert.Equal(2, probe.Steps);
+    }
+
     private sealed class StepProbe : Component
     {
         public int Steps { get; private set; }

@@ -36,7 +36,7 @@ public sealed class ReplayFileTests
             Header = fixture.Header with { Quality = quality },
             Frames = [.. fixture.Frames.Select(frame => frame with { ScreenWidth = width, ScreenHeight = height })],
         };
-        var old = AsVersion1(ReplayFile.ToBytes(recording));
+        var old = AsVersion(ReplayFile.ToBytes(recording), ReplayFile.PictureSteeringVersion);
 
         if (refusal is null)
         {
@@ -46,6 +46,18 @@ public sealed class ReplayFileTests
 
         var refused = Assert.Throws<ReplayFileException>(() => ReplayFile.FromBytes(Name, old));
         Assert.StartsWith($"{Name}: frame 0 (the screen's size): {refusal}", refused.Message, StringComparison.Ordinal);
+    }
+
+    // Version 2 marked no frame behind a freeze picture: its frames read as written, each played in turn.
+    [Fact]
+    public void A_version_2_file_reads_as_it_was_written()
+    {
+        var fixture = ReplayFixtures.Recording();
+        var recording = fixture with { Frames = [.. fixture.Frames.Select(frame => frame with { Frozen = false })] };
+
+        var read = ReplayFile.FromBytes(Name, AsVersion(ReplayFile.ToBytes(recording), ReplayFile.UnmarkedFreezeVersion));
+
+        Assert.Equal(recording.Frames, read.Frames);
     }
 
     [Fact]
@@ -78,11 +90,11 @@ public sealed class ReplayFileTests
         Assert.Equal("frame 2, unpacked byte 110 (the frame's delta)", refused.Place);
     }
 
-    // The same bytes as the game wrote before version 2, with their checksum.
-    private static byte[] AsVersion1(byte[] bytes)
+    // The same bytes as an earlier version of the game wrote, with their checksum.
+    private static byte[] AsVersion(byte[] bytes, ushort version)
     {
         var old = (byte[])bytes.Clone();
-        BinaryPrimitives.WriteUInt16LittleEndian(old.AsSpan(8), 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(old.AsSpan(8), version);
         var hash = 2166136261u;
         foreach (var b in old.AsSpan(0, old.Length - 4))
         {

@@ -4,7 +4,7 @@ using Rollway.Engine.Input;
 
 namespace Rollway.Tests.Replays;
 
-/// <summary>A small recording of level 1 as shipped: a tap, a drag to the right, a release.</summary>
+/// <summary>A small recording of level 1 as shipped: a tap, a drag to the right (its frame behind a freeze picture), a release.</summary>
 internal static class ReplayFixtures
 {
     public static ReplayRecording Recording()
@@ -13,7 +13,7 @@ internal static class ReplayFixtures
         ReplayFrame[] frames =
         [
             Frame(new PointerSample(true, true, false, new Vector2(270f, 480f), 1), -1f, Vector3.Zero),
-            Frame(new PointerSample(true, false, false, new Vector2(300f, 490f), 1), 0f, new Vector3(0f, 0.5f, 0f)),
+            Frame(new PointerSample(true, false, false, new Vector2(300f, 490f), 1), 0f, new Vector3(0f, 0.5f, 0f)) with { Frozen = true },
             Frame(new PointerSample(false, false, true, new Vector2(300f, 490f), 0, 1f), 1f / 60f, new Vector3(0.1f, 0.5f, 0.4f)),
         ];
         return new ReplayRecording(header, "{\"version\":1,\"values\":{}}", frames);

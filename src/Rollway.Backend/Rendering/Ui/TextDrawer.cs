@@ -20,6 +20,9 @@ internal sealed unsafe class TextDrawer(UiFonts fonts)
     private static readonly Vector2[] OutlineDirections = MakeDirections(12);
 
     private float screenHeight;
+
+    /// <summary>How many target pixels a screen pixel covers where the interface is scaled to fit, so letters are sharp at it.</summary>
+    public float PlaceScale { get; set; } = 1f;
     private UiCoverage? coverage;
     private UiRect clip;
 
@@ -30,13 +33,14 @@ internal sealed unsafe class TextDrawer(UiFonts fonts)
         var label = run.Label;
         var text = label.Text;
         var size = (float)label.FontSize;
-        var font = fonts.Get(label, size * run.PixelScale);
+        var pixels = run.PixelScale * PlaceScale;
+        var font = fonts.Get(label, size * pixels);
         if (label.ShrinkToFit)
         {
             var (width, height) = Measure(font, text, size);
             var fit = MathF.Min(1f, MathF.Min(run.Rect.Width / MathF.Max(width, 1e-3f), run.Rect.Height / MathF.Max(height, 1e-3f)));
             size *= fit;
-            font = fonts.Get(label, size * run.PixelScale);
+            font = fonts.Get(label, size * pixels);
         }
 
         var alpha = run.Color.A;

@@ -14,7 +14,9 @@ namespace Rollway.Backend.Rendering.Ui;
 /// whatever the render scale: the engine's draw list in order, triangle batches and text runs, each
 /// clipped by a scissor. While the list stays the same from frame to frame its picture is kept and
 /// laid over instead (<see cref="UiLayer"/>). Owns the fonts and the kept picture; textures come from
-/// the renderer's cache and targets.
+/// the renderer's cache and targets. The interface is laid out on the game's screen; where the window
+/// is another size (a replay keeps its recorded screen in a window of any size), it is drawn scaled to
+/// fit as the picture is, centred, its letters at the window's pixels, and no picture is kept.
 /// </summary>
 internal sealed class UiPass : IDisposable
 {
@@ -25,18 +27,27 @@ internal sealed class UiPass : IDisposable
     private readonly TextDrawer text;
     private readonly UiLayer layer = new();
     private UiRect clip = UiRect.Unbounded;
+    private float placeScale = 1f;
+    private Vector2 placeCorner;
 
     public UiPass() => text = new TextDrawer(fonts);
 
     /// <summary>Draw calls of the last frame's interface (triangle chunks and glyph quads merge in Raylib's batch).</summary>
     public int Commands { get; private set; }
 
-    /// <summary>This frame's interface onto the window, its first commands from the kept picture while they are as they were.</summary>
-    public void Draw(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
+    /// <summary>This frame's interface, laid out on <paramref name="screen"/>, onto the window, its first commands from the kept picture while they are as they were.</summary>
+    public void Draw(UiDrawList list, Vector2 screen, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
         Commands = list.Commands.Length;
         if (Commands == 0)
         {
+            return;
+        }
+
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (screen != window)
+        {
+            DrawPlaced(list, screen, window, textures, targets, frame);
             return;
         }
 
@@ -61,6 +72,21 @@ internal sealed class UiPass : IDisposable
         }
 
         DrawCommands(list, layer.Kept, Commands, textures, targets, frame, height, null);
+    }
+
+    // As large as fits with the screen's aspect kept, centred, as the presented picture.
+    private void DrawPlaced(UiDrawList list, Vector2 screen, Vector2 window, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
+    {
+        placeScale = MathF.Min(window.X / screen.X, window.Y / screen.Y);
+        placeCorner = (window - (screen * placeScale)) * 0.5f;
+        text.PlaceScale = placeScale;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(placeCorner.X, placeCorner.Y, 0f);
+        Rlgl.Scalef(placeScale, placeScale, 1f);
+        DrawCommands(list, 0, Commands, textures, targets, frame, screen.Y, null);
+        Rlgl.PopMatrix();
+        (placeScale, placeCorner, text.PlaceScale) = (1f, Vector2.Zero, 1f);
     }
 
     /// <summary>Draws the list straight into whatever is being drawn into.</summary>
@@ -193,8 +219,11 @@ internal sealed class UiPass : IDisposable
             return;
         }
 
-        var x = (int)MathF.Floor(wanted.X);
-        var top = (int)MathF.Floor(screenHeight - wanted.YMax);
-        Raylib.BeginScissorMode(x, top, (int)MathF.Ceiling(wanted.XMax) - x, (int)MathF.Ceiling(screenHeight - wanted.Y) - top);
+        // The scissor counts the window's pixels, past the placement.
+        var x = (int)MathF.Floor(placeCorner.X + (wanted.X * placeScale));
+        var top = (int)MathF.Floor(placeCorner.Y + ((screenHeight - wanted.YMax) * placeScale));
+        var right = (int)MathF.Ceiling(placeCorner.X + (wanted.XMax * placeScale));
+        var bottom = (int)MathF.Ceiling(placeCorner.Y + ((screenHeight - wanted.Y) * placeScale));
+        Raylib.BeginScissorMode(x, top, right - x, bottom - top);
     }
 }
