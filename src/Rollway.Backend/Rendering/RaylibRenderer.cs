@@ -173,16 +173,17 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         var casts = quality.Shadows != ShadowQuality.Disable && sun is { IsActiveAndEnabled: true, Shadows: not LightShadows.None } && sun.ShadowStrength > 0f;
         if (!casts)
         {
-            shader.SetShadows(null, 0f);
+            shader.SetShadows(null, 0f, default);
             return;
         }
 
         var soft = sun!.Shadows == LightShadows.Soft && quality.Shadows == ShadowQuality.All;
         shadowMap.Fit(camera, sun, quality.ShadowMapSize, quality.ShadowDistance, soft);
-        var casters = shadowMap.Render(items);
+        var (casters, triangles) = shadowMap.Render(items);
         Stats.ShadowCasters += casters;
+        Stats.ShadowTriangles += triangles;
         Stats.DrawCalls += casters;
-        shader.SetShadows(shadowMap, sun.ShadowStrength);
+        shader.SetShadows(shadowMap, sun.ShadowStrength, new ShadowReach(camera.Transform.Position, camera.Transform.Forward, shadowMap.Distance));
     }
 
     // Raylib's BeginMode3D builds its own right-handed camera; ours comes from the game's transform.
@@ -224,8 +225,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
             }
             else
             {
-                shader.Draw(item);
-                Stats.DrawCalls++;
+                Draw(item);
             }
         }
 
@@ -240,10 +240,9 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     {
         foreach (var item in around)
         {
-            shader.Draw(item);
+            Draw(item);
         }
 
-        Stats.DrawCalls += around.Count;
         around.Clear();
     }
 
@@ -258,12 +257,18 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         Rlgl.DisableDepthMask();
         foreach (var draw in blended)
         {
-            shader.Draw(draw.Item);
+            Draw(draw.Item);
         }
 
         Rlgl.EnableDepthMask();
-        Stats.DrawCalls += blended.Count;
         blended.Clear();
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var calls = shader.Draw(item);
+        Stats.DrawCalls += calls;
+        Stats.Triangles += calls * item.Mesh.TriangleCount;
     }
 
     private void EvictUnused()

@@ -24,6 +24,7 @@ internal sealed class SceneProgram : IDisposable
     private readonly int lightMatrix;
     private readonly int shadowParams;
     private readonly int paletteLocation;
+    private readonly int clipPlane;
     private bool paletteIsWhite;
 
     private SceneProgram(Shader shader)
@@ -42,6 +43,7 @@ internal sealed class SceneProgram : IDisposable
         lightMatrix = Location("lightMatrix");
         shadowParams = Location("shadowParams");
         paletteLocation = Location("palette");
+        clipPlane = Location("clipPlane");
         UploadWhitePalette();
     }
 
@@ -90,6 +92,9 @@ internal sealed class SceneProgram : IDisposable
         Set(opaque, surface.Shader is ShaderKind.Transparent or ShaderKind.UnlitTransparent ? 0f : 1f);
         SetPalette(renderer);
     }
+
+    /// <summary>The plane that clips the next draws while clipping is on: positive on the side kept.</summary>
+    public void SetClipPlane(Vector4 plane) => Set(clipPlane, plane);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 
