@@ -209,6 +209,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     private void DrawInView(Frustum frustum, Vector3 eye)
     {
+        shader.BeginPass();
         foreach (var item in items)
         {
             if (!frustum.Intersects(item.Centre, item.Radius))
@@ -231,6 +232,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
         DrawAround();
         DrawBlended();
+        shader.EndPass();
     }
 
     // What lies around the eye is mostly behind the rest of the scene: drawn last, the pixels the
