@@ -9,10 +9,11 @@ namespace Rollway.Bench;
 /// </summary>
 public static class PlayStretchBytes
 {
-    public static void PrintTable(int stretches, TextWriter output)
+    /// <summary>A line per level asked for (levels 1, 8, 16 and the long level, when none) and quality.</summary>
+    public static void PrintTable(int stretches, IReadOnlyList<string> levels, TextWriter output)
     {
         output.WriteLine("level  quality  stretches  game thread B/frame  all threads B/frame  stretches that allocate  most in one");
-        foreach (var level in new[] { "1", "8", "16", "long" })
+        foreach (var level in levels.Count > 0 ? levels : ["1", "8", "16", "long"])
         {
             foreach (var quality in new[] { 1, 7 })
             {

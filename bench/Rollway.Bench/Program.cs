@@ -12,9 +12,10 @@ public static class Program
             return;
         }
 
-        if (args is ["--stretch-bytes", .. var count])
+        if (args is ["--stretch-bytes", .. var rest])
         {
-            PlayStretchBytes.PrintTable(count is [var n] ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : 20, Console.Out);
+            var stretches = rest is [var n, ..] ? int.Parse(n, System.Globalization.CultureInfo.InvariantCulture) : 20;
+            PlayStretchBytes.PrintTable(stretches, rest.Skip(1).ToList(), Console.Out);
             return;
         }
 

@@ -11,9 +11,10 @@ namespace Rollway.Backend.Rendering;
 /// A camera whose picture an image effect hands on to the screen, into a target of the screen's size,
 /// draws straight into the frame instead while the frame is still empty: the copy onto the screen
 /// is then already done, and a full-screen copy is dear on a software renderer. A frame drawn into
-/// the window is captured by drawing the scene once more.
+/// the window is captured with its interface from the window's back buffer where it still holds the
+/// last presented picture, or else by drawing the scene once more.
 /// </summary>
-internal sealed class RaylibRenderTargets(FrameTarget frame) : IRenderTargetBackend
+internal sealed class RaylibRenderTargets(FrameTarget frame, PresentedPicture presented) : IRenderTargetBackend
 {
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private EngineRenderTexture? drawnInFrame;
@@ -75,6 +76,12 @@ internal sealed class RaylibRenderTargets(FrameTarget frame) : IRenderTargetBack
     public void CaptureLastFrame(EngineRenderTexture target, bool withInterface)
     {
         var destination = targets[target];
+        if (withInterface && frame.IsWindow && presented.TryCopyInto(destination))
+        {
+            Blits++;
+            return;
+        }
+
         CaptureScene(destination);
         if (withInterface)
         {

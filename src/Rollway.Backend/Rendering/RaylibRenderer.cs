@@ -16,7 +16,7 @@ namespace Rollway.Backend.Rendering;
 /// the rest), then the blended ones far to near, then the particles. Meshes,
 /// textures and render targets are uploaded on first use and owned here until unused for a while or
 /// until disposed. While the interface covers the screen with an opaque picture (a freeze frame),
-/// the scene is not drawn at all.
+/// the scene is not drawn at all, and what it will draw is uploaded a share a frame.
 /// Runs inside the host's BeginDrawing/EndDrawing; allocates nothing per frame once the caches are warm.
 /// </summary>
 public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposable
@@ -35,6 +35,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly FrameTarget frameTarget = new();
+    private readonly PresentedPicture presented = new();
     private readonly RaylibRenderTargets backend;
     private readonly CameraPass cameraPass = new();
     private readonly ParticlePass particles = new();
@@ -47,7 +48,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     public RaylibRenderer()
     {
-        backend = new RaylibRenderTargets(frameTarget) { RedrawInto = RedrawInto, DrawInterfaceInto = DrawInterfaceInto };
+        backend = new RaylibRenderTargets(frameTarget, presented) { RedrawInto = RedrawInto, DrawInterfaceInto = DrawInterfaceInto };
         Targets = new RenderTargets(backend);
     }
 
@@ -66,6 +67,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     {
         this.context = context;
         frame++;
+        presented.BeginFrame(frame);
         Stats.Reset();
         frameTarget.Ensure(context.Screen.Width, context.Screen.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PresentOffset);
         var interfaceList = context.Ui.BuildDrawList(context);
@@ -73,9 +75,11 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         {
             backend.BeginFrame();
             ClearFrame();
+            UploadWhileCovered(context);
         }
         else
         {
+            coveredBefore = false;
             DrawScene(context);
         }
 
@@ -83,6 +87,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         ui.Draw(interfaceList, textures, backend, frame);
         Targets.EndFrame();
         EvictUnused();
+        presented.EndFrame(frame);
     }
 
     public void DrawCamera(EngineCamera camera, EngineRenderTexture? target)
@@ -157,7 +162,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         }
 
         Raylib.BeginTextureMode(destination);
-        ui.Draw(context.Ui.BuildDrawList(context), textures, backend, frame);
+        ui.DrawOnce(context.Ui.BuildDrawList(context), textures, backend, frame);
         Raylib.EndTextureMode();
     }
 

@@ -12,21 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref size, value);
     }
 
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref center, value);
     }
 
     internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes)

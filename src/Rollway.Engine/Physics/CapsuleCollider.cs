@@ -17,41 +17,25 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            height = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref height, value);
     }
 
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref center, value);
     }
 
     public CapsuleAxis Axis
     {
         get => axis;
-        set
-        {
-            axis = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref axis, value);
     }
 
     internal override void BuildShapes(in ShapePose pose, List<RigidBodyShape> shapes)

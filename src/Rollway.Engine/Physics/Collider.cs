@@ -98,6 +98,16 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>A size or shape input set to the value it holds leaves the shapes as they are.</summary>
+    private protected void SetShapeInput<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkShapeDirty();
+        }
+    }
+
     private protected static float Largest(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 
     private protected static float AtLeastTiny(float value) => MathF.Max(value, 1e-4f);

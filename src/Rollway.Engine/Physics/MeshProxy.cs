@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
@@ -16,6 +17,9 @@ namespace Rollway.Engine.Physics;
 /// </summary>
 internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISweepTestable, IOwnedShape
 {
+    // Well above the rounding of the exact test the narrow phase makes after, so no touching pair is lost.
+    private const float CoreMargin = 0.01f;
+
     private readonly MeshTriangleShape[] triangles;
     private readonly TriangleBoxTree tree;
     private readonly JVector middle;
@@ -115,12 +119,14 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
         JMatrix.Absolute(axes, out var spread);
         var reach = JVector.Transform(half, spread);
         var (axisX, axisY, axisZ) = (axes.GetColumn(0), axes.GetColumn(1), axes.GetColumn(2));
+        var isRound = RoundCore(shape, rotation, out var coreStart, out var coreEnd, out var coreReach);
         hits.Clear();
         tree.Query(centre - reach, centre + reach, hits);
         var kept = 0;
         for (var i = 0; i < hits.Count; i++)
         {
-            if (triangles[hits[i]].MayMeet(centre, axisX, axisY, axisZ, half))
+            var triangle = triangles[hits[i]];
+            if (triangle.MayMeet(centre, axisX, axisY, axisZ, half) && !(isRound && triangle.IsBeyond(coreStart, coreEnd, coreReach)))
             {
                 hits[kept++] = hits[i];
             }
@@ -129,6 +135,43 @@ internal sealed class MeshProxy : IDynamicTreeProxy, IUpdatableBoundingBox, ISwe
         hits.RemoveRange(kept, hits.Count - kept);
         return hits;
     }
+
+    /// <summary>
+    /// A ball's sphere or a limb's capsule: its core (a point or a segment) in this body's frame, and how
+    /// near a triangle must come to it to touch, with room to spare; its box fits it loosely, and most
+    /// triangles found by the box miss it.
+    /// </summary>
+    private bool RoundCore(RigidBodyShape shape, in JMatrix rotation, out JVector start, out JVector end, out float reach)
+    {
+        (start, end, reach) = (default, default, 0f);
+        if (shape is not ColliderShape placed)
+        {
+            return false;
+        }
+
+        var halfCore = JVector.Zero;
+        switch (placed.OriginalShape)
+        {
+            case SphereShape sphere:
+                reach = sphere.Radius + CoreMargin;
+                break;
+            case CapsuleShape capsule:
+                reach = capsule.Radius + CoreMargin;
+                halfCore = JVector.Transform(new JVector(0f, capsule.Length * 0.5f, 0f), placed.Transformation);
+                break;
+            default:
+                return false;
+        }
+
+        ref var mine = ref Body.Data;
+        ref var theirs = ref shape.RigidBody.Data;
+        start = InThisFrame(placed.Translation + halfCore, theirs, mine.Position, rotation);
+        end = InThisFrame(placed.Translation - halfCore, theirs, mine.Position, rotation);
+        return true;
+    }
+
+    private static JVector InThisFrame(in JVector inTheirs, in RigidBodyData theirs, in JVector position, in JMatrix rotation) =>
+        JVector.TransposedTransform(theirs.Position + JVector.Transform(inTheirs, theirs.Orientation) - position, rotation);
 
     /// <summary>
     /// The nearest triangle the swept shape reaches after leaving its start: a triangle it already

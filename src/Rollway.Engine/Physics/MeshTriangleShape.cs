@@ -54,6 +54,9 @@ internal sealed class MeshTriangleShape : TriangleShape, IOwnedShape
             && Overlaps(centre, axisX, half.X) && Overlaps(centre, axisY, half.Y) && Overlaps(centre, axisZ, half.Z);
     }
 
+    /// <summary>Whether segment pq (body frame) passes farther than <paramref name="reach"/> from the triangle.</summary>
+    public bool IsBeyond(in JVector p, in JVector q, float reach) => SegmentTriangle.SquaredDistance(p, q, a, b, c) > reach * reach;
+
     private bool Overlaps(in JVector centre, in JVector axis, float reach)
     {
         var middle = JVector.Dot(centre, axis);

@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
             if (collider.Host is not null && collider.ShapeDirty)
             {
                 spent += collider.ShapeEstimate;
-                RebuildShapes(collider);
+                Reshape(collider, PoseInBody(collider));
                 late = Stopwatch.GetTimestamp() >= deadline;
             }
         }

@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
         // A static mesh's box never moves on its own: the tree need not refit it every step.
         world.DynamicTree.AddProxy(proxy, active: !host.IsStatic);
         collider.MeshProxy = proxy;
+        MakeRoomForMeshContacts(host.Body);
         foreach (var triangle in proxy.Triangles)
         {
             shapeOwners[triangle.ShapeId] = collider;
@@ -117,8 +118,10 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
+        // A bobbing coin's static trigger is asked about the deck under it every step: two static
+        // colliders never meet, so answer before the deck's triangles are looked up.
         var a = mesh.Owner;
-        if (NeitherMoves(mesh.Body, other.RigidBody, a, b) || !Interacts(a, b))
+        if ((a.Host!.IsStatic && b.Host!.IsStatic) || NeitherMoves(mesh.Body, other.RigidBody, a, b) || !Interacts(a, b))
         {
             return false;
         }

@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
     {
         var body = world.CreateRigidBody();
         Configure(body);
+        MakeRoomToMove(body);
         var host = new PhysicsBody(body, component, component.Transform);
         body.MotionType = component.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         PlaceAtTransform(host);
@@ -162,7 +163,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            host.Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            RemoveShapesFromBody(collider);
             ForgetShapes(collider);
             host.Colliders.Remove(collider);
             UpdateMass(host);
@@ -245,7 +246,10 @@ public sealed partial class PhysicsWorld
         collider.Shapes.Clear();
     }
 
-    /// <summary>A collider whose object moved or scaled within its body: its shapes follow in place when they can.</summary>
+    /// <summary>
+    /// A collider whose object moved or scaled within its body, or whose size changed: its shapes follow
+    /// in place when they can (the ball growing was built anew every step), else are built anew.
+    /// </summary>
     private void Reshape(Collider collider, ShapePose pose)
     {
         if (!collider.TryReshape(pose))
@@ -254,21 +258,41 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        collider.ShapeDirty = false;
         collider.BuiltPose = pose;
         foreach (var shape in collider.Shapes)
         {
             world.DynamicTree.Update(shape);
         }
 
-        UpdateMass(collider.Host!);
+        // Contact points kept from the old size would hold the body where that size touched, and a
+        // sleeping body would not notice it grew into the ground.
+        var host = collider.Host!;
+        host.Body.ClearContactCache();
+        if (!host.IsStatic)
+        {
+            host.Body.SetActivationState(true);
+        }
+
+        UpdateMass(host);
     }
 
     private void RebuildShapes(Collider collider)
     {
-        var host = collider.Host!;
-        host.Body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        RemoveShapesFromBody(collider);
         ForgetShapes(collider);
         BuildShapes(collider);
+    }
+
+    /// <summary>One by one: Jitter2's call for several makes a set and an enumerator each time.</summary>
+    private static void RemoveShapesFromBody(Collider collider)
+    {
+        var body = collider.Host!.Body;
+        var shapes = collider.Shapes;
+        for (var i = shapes.Count - 1; i >= 0; i--)
+        {
+            body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        }
     }
 
     /// <summary>

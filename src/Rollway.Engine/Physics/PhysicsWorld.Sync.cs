@@ -50,11 +50,8 @@ public sealed partial class PhysicsWorld
                 SyncBodyPose(host);
             }
 
-            if (collider.ShapeDirty)
-            {
-                RebuildShapes(collider);
-            }
-            else if (PoseInBody(collider) is var pose && pose != collider.BuiltPose)
+            var pose = PoseInBody(collider);
+            if (collider.ShapeDirty || pose != collider.BuiltPose)
             {
                 Reshape(collider, pose);
             }

@@ -12,22 +12,14 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref radius, value);
     }
 
     /// <summary>The sphere's centre in the object's local frame.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            center = value;
-            MarkShapeDirty();
-        }
+        set => SetShapeInput(ref center, value);
     }
 
     internal override bool IgnoresTurning => center == Vector3.Zero;

@@ -23,6 +23,14 @@ public partial class SoundManager
     public Sound OpenChest = new();
     public Sound chestLocked = new();
 
+    /// <summary>The effects, in the order the game's made clips come in.</summary>
+    public Sound[] Effects() =>
+    [
+        button, coin, gameOver, tick, rewarded, unlock, jump, score,
+        rollingBall_01, rollingBall_02, collide_Box, collide_Metal, explode,
+        AddKey, OpenChest, chestLocked,
+    ];
+
     /// <summary>One named effect: its clip and how many copies of it count as playing.</summary>
     public class Sound
     {
@@ -33,15 +41,6 @@ public partial class SoundManager
         private WaitSeconds? playing;
 
         /// <summary>The wait for <paramref name="share"/> of the clip, made again only when the clip's length changes.</summary>
-        internal WaitSeconds PlayingFor(float share)
-        {
-            var seconds = share * clip.Length;
-            if (playing is null || playing.Seconds != seconds)
-            {
-                playing = new WaitSeconds(seconds);
-            }
-
-            return playing;
-        }
+        internal WaitSeconds PlayingFor(float share) => WaitSeconds.Keep(ref playing, share * clip.Length);
     }
 }

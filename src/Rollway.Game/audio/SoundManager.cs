@@ -144,6 +144,7 @@ public partial class SoundManager : SceneSingleton<SoundManager>
     protected override void Start()
     {
         EffectEnds();
+        MakeEffectWaits();
         SetMusicOn(!isMusicOff);
         SetSoundOn(!isSoundOff);
     }
@@ -160,6 +161,18 @@ public partial class SoundManager : SceneSingleton<SoundManager>
         var source = isSpecialSound && specialSfxSource != null ? specialSfxSource : sfxSource;
         source.PlayOneShot(sound.clip, volume);
         EffectEnds().Run(this, sound.PlayingFor(OverlapShare), sound);
+    }
+
+    /// <summary>Each effect's wait for its end, made now: the first play of an effect in a run then allocates nothing.</summary>
+    private void MakeEffectWaits()
+    {
+        foreach (var effect in Effects())
+        {
+            if (effect.clip is not null)
+            {
+                effect.PlayingFor(OverlapShare);
+            }
+        }
     }
 
     /// <summary>Made at start with room for a burst of effects at once, so the effects in play allocate nothing.</summary>

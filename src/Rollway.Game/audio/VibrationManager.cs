@@ -15,8 +15,8 @@ public class VibrationManager : SceneSingleton<VibrationManager>
 
     private const float LockOutSeconds = 0.06f;
 
-    /// <summary>Tap length in milliseconds by <see cref="vibrateType"/>.</summary>
-    private static readonly int[] TapMilliseconds = [1, 2, 3, 4, 5, 6, 10, 20, 30, 40, 50];
+    /// <summary>Tap length in milliseconds by <see cref="vibrateType"/>; data of the program, so the first tap in play allocates nothing.</summary>
+    private static ReadOnlySpan<int> TapMilliseconds => [1, 2, 3, 4, 5, 6, 10, 20, 30, 40, 50];
 
     public bool isActive = true;
     public bool isWaiting;

@@ -62,7 +62,7 @@ public partial class MovingBall
         ReturnFloor();
         splineAnimation = false;
         splineAnimationSpeed = splineAnimationDistance = 0f;
-        samples = [];
+        samples = noRide;
         splineAnimationFirst = splineAnimationFirstOk = false;
         if (smoothFollowCamera != null)
         {

@@ -198,7 +198,7 @@ public partial class MovingBall
         }
 
         splineAnimationDistance = splineAnimationSpeed = 0f;
-        samples = [];
+        samples = noRide;
         SetBodyRotationKeepSkin(Quaternion.Identity);
         splineAnimationFirst = false;
         SetFirstOk(false);

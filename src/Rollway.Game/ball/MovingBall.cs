@@ -62,6 +62,9 @@ public partial class MovingBall : Component, ICollisionListener
     public SceneObject? checkPoint;
     public bool splineAnimation;
     public List<List<CurveSample>> samples = [];
+
+    // What samples holds without a ride: the zone's own list is handed over, so a ride's end puts this back rather than making one.
+    private readonly List<List<CurveSample>> noRide = [];
     public KeyframedCurve? rollingSoundVolumeCurve;
     public KeyframedCurve? rollingSoundPitchCurve;
     public KeyframedCurve? mainMusicPitchCurve;

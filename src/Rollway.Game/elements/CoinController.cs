@@ -24,8 +24,11 @@ public class CoinController : Component, ITriggerListener
 
     public bool stop;
 
-    // Made before play: the pickup, in the middle of a run, then allocates nothing.
-    private IEnumerator? shrink;
+    // The ball may meet a swelling coin again and collect it again: a shrink for each of the first few
+    // pickups is made before play, so a pickup in the middle of a run allocates nothing.
+    private const int ShrinksMadeAhead = 3;
+
+    private readonly Queue<IEnumerator> shrinks = new(ShrinksMadeAhead);
 
     /// <summary>Sets the bob off at its next step and flies the coin up.</summary>
     public void GoUp()
@@ -57,7 +60,11 @@ public class CoinController : Component, ITriggerListener
 
     protected override void Start()
     {
-        shrink = ShrinkAndDestroy();
+        for (var i = 0; i < ShrinksMadeAhead; i++)
+        {
+            shrinks.Enqueue(ShrinkAndDestroy());
+        }
+
         StartRoutine(Grow());
     }
 
@@ -80,8 +87,7 @@ public class CoinController : Component, ITriggerListener
             sound.PlaySound(sound.coin, false, true, 1f);
         }
 
-        RunRoutine(shrink ?? ShrinkAndDestroy());
-        shrink = null;
+        RunRoutine(shrinks.TryDequeue(out var shrink) ? shrink : ShrinkAndDestroy());
     }
 
     /// <summary>Grows by its full size per second; the last step may leave it a little over.</summary>

@@ -32,8 +32,7 @@ public class CustomGravityBomb : Component
     private readonly List<Collider> inReach = new(64);
     // A blast sets off the bombs it reaches a step later; pooled, so a chain of them allocates nothing.
     private static readonly WaitSeconds Soon = new(0f);
-    private DelayedCalls<int>? explosions;
-    private int latestExplosion;
+    private LatestDelayedCall? explosions;
 
     /// <summary>Armed: the bomb can still explode.</summary>
     public bool isBomb
@@ -71,22 +70,10 @@ public class CustomGravityBomb : Component
     }
 
     /// <summary>A newer request replaces a pending one.</summary>
-    // A later call replaces a pending one: the earlier wait then ends doing nothing.
-    private void Explode(float time)
-    {
-        Explosions.Run(this, time == 0f ? Soon : new WaitSeconds(time), ++latestExplosion);
-    }
+    private void Explode(float time) => Explosions.Run(this, time == 0f ? Soon : new WaitSeconds(time));
 
     // Made as the bomb starts; a blast reaching it before then makes it on the spot.
-    private DelayedCalls<int> Explosions => explosions ??= new DelayedCalls<int>(ExplodeUnlessReplaced, reserved: 2);
-
-    private void ExplodeUnlessReplaced(int explosion)
-    {
-        if (explosion == latestExplosion)
-        {
-            Explode();
-        }
-    }
+    private LatestDelayedCall Explosions => explosions ??= new LatestDelayedCall(() => Explode(), reserved: 2);
 
     private void Reach(SceneObject other, Vector3 centre)
     {

@@ -25,15 +25,7 @@ public partial class DetectionZone
     private DelayedCalls<(Collider Other, bool Entered)> Reactions() =>
         reactions ??= new DelayedCalls<(Collider Other, bool Entered)>(visit => React(visit.Other, visit.Entered), reserved: 2);
 
-    private WaitSeconds Delay()
-    {
-        if (delay is null || delay.Seconds != invokeTime)
-        {
-            delay = new WaitSeconds(invokeTime);
-        }
-
-        return delay;
-    }
+    private WaitSeconds Delay() => WaitSeconds.Keep(ref delay, invokeTime);
 
     private void React(Collider other, bool entered)
     {

@@ -104,7 +104,7 @@ public partial class GameManager
             capture = new RenderTexture(screen.Width, screen.Height, 0, "Freeze Frame");
         }
 
-        ScreenCapture.CaptureScreenshotIntoRenderTexture(capture);
+        ScreenCapture.CaptureScreenshotWithInterfaceIntoRenderTexture(capture);
         image.Texture = capture;
         var scale = image.Transform.LocalScale;
         image.Transform.LocalScale = new Vector3(scale.X, CapturedScreen.VerticalScale(), scale.Z);

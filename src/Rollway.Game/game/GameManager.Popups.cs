@@ -36,20 +36,11 @@ public partial class GameManager
     public void ShowExelentMenuUIWait(int coin)
     {
         exelentMenuUICoin += coin;
-        Praises().Run(this, PraiseDelay, ++praiseTurn);
+        Praises().Run(this, PraiseDelay);
     }
 
-    /// <summary>Made at start with room for a row of pickups inside one wait.</summary>
-    private DelayedCalls<int> Praises() => praises ??= new DelayedCalls<int>(PraiseIfLatest, reserved: PickupsInOneWait);
-
-    /// <summary>Only the last pickup's wait praises; the earlier ones' run out doing nothing.</summary>
-    private void PraiseIfLatest(int turn)
-    {
-        if (turn == praiseTurn)
-        {
-            Praise();
-        }
-    }
+    /// <summary>Made at start with room for a row of pickups inside one wait; only the last pickup's wait praises.</summary>
+    private LatestDelayedCall Praises() => praises ??= new LatestDelayedCall(Praise, reserved: PickupsInOneWait);
 
     public void ShowExelentMenuUI(int id) => ShowVariant(exelentMenuUI, id);
 
@@ -254,7 +245,7 @@ public partial class GameManager
     /// <summary>A checkpoint restart or a new level drops the praise still waiting.</summary>
     private void HidePopups()
     {
-        praiseTurn++;
+        praises?.Cancel();
         exelentMenuUICoin = 0;
         exelentMenuUI?.SetActive(false);
         infoMenuUI?.SetActive(false);

@@ -77,8 +77,7 @@ public partial class GameManager : SceneSingleton<GameManager>
     internal GameState _gameState;
     internal bool _skipLevelActive;
     // Kept for reuse: coins are picked up all through a run. The turn tells the latest pickup's praise.
-    private DelayedCalls<int>? praises;
-    private int praiseTurn;
+    private LatestDelayedCall? praises;
     internal Routine? gameCompleteRoutine;
     internal Routine? rateusMenuWaitCo;
 

@@ -32,8 +32,7 @@ public partial class AppVersionManager : SceneSingleton<AppVersionManager>
     private AppUpdateInfo? appUpdateInfoResult;
     private int tryInternetCount;
     private int tryUpdateCount;
-    private DelayedCalls<int>? connectionChecks;
-    private int latestCheck;
+    private LatestDelayedCall? connectionChecks;
 
     /// <summary>The version seen at the last start; written through to the settings store.</summary>
     public string appVersion
@@ -108,17 +107,12 @@ public partial class AppVersionManager : SceneSingleton<AppVersionManager>
     // offline device rechecking every few seconds through play allocates nothing.
     private void RestartConnectionCheck(WaitSeconds wait)
     {
-        connectionChecks ??= new DelayedCalls<int>(CheckInternetConnection, reserved: 2);
-        connectionChecks.Run(this, wait, ++latestCheck);
+        connectionChecks ??= new LatestDelayedCall(CheckInternetConnection, reserved: 2);
+        connectionChecks.Run(this, wait);
     }
 
-    private void CheckInternetConnection(int check)
+    private void CheckInternetConnection()
     {
-        if (check != latestCheck)
-        {
-            return;
-        }
-
         if (Context.Platform.Internet.IsReachable)
         {
             tryInternetCount = 0;

@@ -50,7 +50,7 @@ public sealed class CaptureProbeRecipe : ISceneRecipe
             if (frame == CaptureFrame)
             {
                 capture = new RenderTexture(Context.Screen.Width, Context.Screen.Height, 0, "Freeze Frame");
-                ScreenCapture.CaptureScreenshotIntoRenderTexture(capture);
+                ScreenCapture.CaptureScreenshotWithInterfaceIntoRenderTexture(capture);
             }
 
             backdrop!.MainColor = new Color((frame * 37 % 256) / 255f, (frame * 71 % 256) / 255f, 0.5f);

@@ -45,6 +45,7 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
         // Shorter parts of the longest switch frame are left out of its line.
         private const double ShortestSpanMs = 1.0;
 
+        private readonly RuntimeCosts runtime = new();
         private int next = 1;
         private int settle = SettleFrames;
         private bool switching;
@@ -69,12 +70,13 @@ public sealed class SwitchesProbeRecipe : ISceneRecipe
         protected override void Update()
         {
             var frame = FrameSpans.LastFrameMs;
+            var (pauses, compiling) = (runtime.Pauses(), runtime.Compiling());
             if (switching)
             {
                 if (frame > longestSwitch)
                 {
                     longestSwitch = frame;
-                    longestSpans = FrameSpans.DescribeLastFrame(ShortestSpanMs);
+                    longestSpans = FrameSpans.DescribeLastFrame(ShortestSpanMs) + string.Create(CultureInfo.InvariantCulture, $" (garbage collection {pauses:F1} ms, compiling {compiling:F1} ms)");
                 }
 
                 switching = !stepped;

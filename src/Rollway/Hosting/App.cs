@@ -75,6 +75,7 @@ public static class App
             return ExitCodes.Failure;
         }
 
+        CompileAhead.Start(dataDirectory, options.SceneName);
         using var settings = SettingsStore.Open(Path.Combine(dataDirectory, DataLocation.SettingsFileName));
         var engineOptions = new EngineOptions
         {

@@ -123,13 +123,14 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
     /// <summary>Prints the autopilot's outcome and physics hash, or the frame-time line when a frame count was asked for, and logs what the steady frames allocated.</summary>
     public void Report(TextWriter output)
     {
-        Print(output);
+        // Read before the report's own lines are made, which are no frame's.
+        Print(output, GC.GetAllocatedBytesForCurrentThread());
 
         // After the figures: keeping an unfinished run is the exit's work, not a frame's.
         recorder?.Close();
     }
 
-    private void Print(TextWriter output)
+    private void Print(TextWriter output, long allocatedAtEnd)
     {
         if (SceneFailed)
         {
@@ -157,7 +158,7 @@ internal sealed class Session(EngineContext context, CommandLineOptions options,
         var steadyFrames = FramesRun - ((frames / 2) + 1);
         if (allocatedAtHalfway >= 0 && steadyFrames > 0)
         {
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalfway;
+            var bytes = allocatedAtEnd - allocatedAtHalfway;
             var steadyMilliseconds = ((FrameTimes.MeanSeconds * FrameTimes.Count) - secondsAtHalfway) * 1000 / steadyFrames;
             var physicsMilliseconds = ((PhysicsTime?.TotalSeconds ?? 0) - physicsAtHalfway) * 1000 / steadyFrames;
             DebugLog.Info(string.Create(

@@ -106,4 +106,54 @@ public class ShapeBuildingTests
         Assert.InRange(ball.Position.Y - middle.Y, 0.6f, 0.64f);
         Assert.InRange(Vector2.Distance(new Vector2(ball.Position.X, ball.Position.Z), new Vector2(middle.X, middle.Z)), 0.5f, 3f);
     }
+
+    [Fact]
+    public void A_ball_growing_on_the_ground_changes_its_shape_in_place_rests_on_its_new_size_and_allocates_nothing()
+    {
+        using var host = Headless.Create();
+        PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball(new Vector3(0f, 0.5f, 0f));
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        host.Step(30);
+        var built = sphere.Shapes[0];
+
+        // A size set to what it is changes nothing; the first two thirds of the growth warm up what it runs.
+        sphere.Radius = 0.5f;
+        var growthStart = 0L;
+        for (var i = 1; i <= 90; i++)
+        {
+            sphere.Radius = 0.5f + (0.003f * i);
+            host.Step();
+            if (i == 60)
+            {
+                growthStart = GC.GetAllocatedBytesForCurrentThread();
+            }
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - growthStart;
+        host.Step(30);
+
+        Assert.Same(built, sphere.Shapes[0]);
+        Assert.Equal(0, allocated);
+        Assert.InRange(ball.Position.Y, 0.75f, 0.78f);
+    }
+
+    [Fact]
+    public void A_box_set_to_the_size_it_has_keeps_its_shape_and_a_new_size_builds_one()
+    {
+        using var host = Headless.Create();
+        var box = PhysicsScene.Box(new Vector3(0f, 5f, 0f), Vector3.One).GetComponent<BoxCollider>()!;
+        host.Step();
+        var built = box.Shapes[0];
+
+        box.Size = Vector3.One;
+        box.Center = Vector3.Zero;
+        host.Step();
+        var kept = box.Shapes[0];
+        box.Size = new Vector3(2f);
+        host.Step();
+
+        Assert.Same(built, kept);
+        Assert.NotSame(built, box.Shapes[0]);
+    }
 }

@@ -57,7 +57,7 @@ public class UiDrawListTests
     [InlineData(10f, 1f, false, true, false, false)]
     [InlineData(0f, 1f, false, false, false, false)]
     [InlineData(0f, 1f, false, true, true, false)]
-    public void Only_an_opaque_captured_picture_over_the_whole_screen_hides_the_scene(float inset, float alpha, bool flipped, bool captured, bool drawnByACamera, bool hides)
+    public void Only_an_opaque_captured_picture_over_the_whole_screen_hides_the_scene_and_the_menu_under_it(float inset, float alpha, bool flipped, bool captured, bool drawnByACamera, bool hides)
     {
         using var ui = new UiScene(1080, 1920);
         UiScene.WithGraphic<Image>(UiScene.Element(ui.Canvas.Transform, "Menu", Vector2.Zero, new Vector2(200f, 200f)));
@@ -72,12 +72,13 @@ public class UiDrawListTests
             new SceneObject("Camera").AddComponent<Camera>().TargetTexture = (RenderTexture)picture.Texture;
         }
 
-        var shown = ui.Context.Ui.BuildDrawList(ui.Context).HidesScene;
+        var shown = ui.Context.Ui.BuildDrawList(ui.Context);
+        var (hidesWhenShown, drawnWhenShown) = (shown.HidesScene, shown.Commands.Length);
         cover.SceneObject.SetActive(false);
-        var hidden = ui.Context.Ui.BuildDrawList(ui.Context).HidesScene;
+        var hidden = ui.Context.Ui.BuildDrawList(ui.Context);
 
-        Assert.Equal(hides, shown);
-        Assert.False(hidden);
+        Assert.Equal((hides, hides ? 1 : 2), (hidesWhenShown, drawnWhenShown));
+        Assert.Equal((false, 1), (hidden.HidesScene, hidden.Commands.Length));
     }
 
     public static TheoryData<FillMethod, int, float, float> Fills => new()

@@ -10,16 +10,23 @@ namespace Rollway.Backend.Rendering.Ui;
 /// Lays a label's text out in its rectangle — lines split at '\n', aligned left, centred or right,
 /// centred vertically, shrunk to fit when asked — and draws its glyphs as textured quads, under a
 /// shadow and an outline when the label has them. Straight (unturned) labels start on whole pixels.
+/// Marks what it draws on a coverage when given one.
 /// </summary>
-internal static unsafe class TextDrawer
+internal sealed unsafe class TextDrawer(UiFonts fonts)
 {
     // Distance from one line's top to the next, in font sizes.
     private const float LineAdvance = 1.15f;
 
     private static readonly Vector2[] OutlineDirections = MakeDirections(12);
 
-    public static void Draw(in UiTextRun run, UiFonts fonts, float screenHeight)
+    private float screenHeight;
+    private UiCoverage? coverage;
+    private UiRect clip;
+
+    /// <summary>Draws <paramref name="run"/> on a screen <paramref name="screenPixelsTall"/> pixels tall, marking the pixels it may touch inside <paramref name="clipRect"/> on <paramref name="covered"/>.</summary>
+    public void Draw(in UiTextRun run, float screenPixelsTall, UiRect clipRect, UiCoverage? covered)
     {
+        (screenHeight, clip, coverage) = (screenPixelsTall, clipRect, covered);
         var label = run.Label;
         var text = label.Text;
         var size = (float)label.FontSize;
@@ -35,7 +42,7 @@ internal static unsafe class TextDrawer
         var alpha = run.Color.A;
         if (label.ShadowOffset != Vector2.Zero)
         {
-            DrawPass(run, font, size, label.ShadowOffset, Fade(label.ShadowColor, alpha), screenHeight);
+            DrawPass(run, font, size, label.ShadowOffset, Fade(label.ShadowColor, alpha));
         }
 
         if (label.OutlineWidth > 0f)
@@ -43,14 +50,14 @@ internal static unsafe class TextDrawer
             var outline = Fade(label.OutlineColor, alpha);
             foreach (var direction in OutlineDirections)
             {
-                DrawPass(run, font, size, direction * label.OutlineWidth, outline, screenHeight);
+                DrawPass(run, font, size, direction * label.OutlineWidth, outline);
             }
         }
 
-        var caretAt = DrawPass(run, font, size, Vector2.Zero, RaylibConvert.ToRaylib(run.Color), screenHeight);
+        var caretAt = DrawPass(run, font, size, Vector2.Zero, RaylibConvert.ToRaylib(run.Color));
         if (label.ShowsCaret)
         {
-            DrawCaret(run, caretAt, size, screenHeight);
+            DrawCaret(run, caretAt, size);
         }
     }
 
@@ -105,7 +112,7 @@ internal static unsafe class TextDrawer
     }
 
     // Draws every line once, moved by offset (canvas units); answers where the last line ends, for the caret.
-    private static Vector2 DrawPass(in UiTextRun run, UiFont font, float size, Vector2 offset, Color color, float screenHeight)
+    private Vector2 DrawPass(in UiTextRun run, UiFont font, float size, Vector2 offset, Color color)
     {
         var text = run.Label.Text;
         var (_, blockHeight) = Measure(font, text, size);
@@ -126,14 +133,14 @@ internal static unsafe class TextDrawer
                 _ => run.Rect.Center.X - (width * 0.5f),
             };
             pen = Snap(run, new Vector2(left + offset.X, top - (line * size * LineAdvance)));
-            pen = DrawLine(run, font, text, start, i, size, pen, color, screenHeight);
+            pen = DrawLine(run, font, text, start, i, size, pen, color);
             (start, line) = (i + 1, line + 1);
         }
 
         return pen;
     }
 
-    private static Vector2 DrawLine(in UiTextRun run, UiFont font, string text, int start, int end, float size, Vector2 pen, Color color, float screenHeight)
+    private Vector2 DrawLine(in UiTextRun run, UiFont font, string text, int start, int end, float size, Vector2 pen, Color color)
     {
         var scale = size / font.BaseSize;
         var padding = font.Font.GlyphPadding;
@@ -149,7 +156,7 @@ internal static unsafe class TextDrawer
                 var extent = new Vector2(rect.Width + (2 * padding), rect.Height + (2 * padding)) * scale;
                 var uv0 = new Vector2(rect.X - padding, rect.Y - padding) / atlas;
                 var uv1 = new Vector2(rect.X + rect.Width + padding, rect.Y + rect.Height + padding) / atlas;
-                Quad(run, font.Font.Texture.Id, corner, extent, uv0, uv1, color, screenHeight);
+                Quad(run, font.Font.Texture.Id, corner, extent, uv0, uv1, color);
             }
 
             pen.X += Advance(font, glyph, scale);
@@ -158,31 +165,37 @@ internal static unsafe class TextDrawer
         return pen;
     }
 
-    private static void DrawCaret(in UiTextRun run, Vector2 lineEnd, float size, float screenHeight)
+    private void DrawCaret(in UiTextRun run, Vector2 lineEnd, float size)
     {
         var width = MathF.Max(2f / run.PixelScale, size * 0.07f);
-        Quad(run, Rlgl.GetTextureIdDefault(), lineEnd + new Vector2(size * 0.05f, -size * 0.05f), new Vector2(width, size * 0.9f), Vector2.Zero, Vector2.One, RaylibConvert.ToRaylib(run.Color), screenHeight);
+        Quad(run, Rlgl.GetTextureIdDefault(), lineEnd + new Vector2(size * 0.05f, -size * 0.05f), new Vector2(width, size * 0.9f), Vector2.Zero, Vector2.One, RaylibConvert.ToRaylib(run.Color));
     }
 
     // A quad from its upper-left corner (label space, y up) down and right by extent; uv0 is the upper left of the atlas cell.
     // The texture is set after the batch check, as a flush forgets it.
-    private static void Quad(in UiTextRun run, uint texture, Vector2 corner, Vector2 extent, Vector2 uv0, Vector2 uv1, Color color, float screenHeight)
+    private void Quad(in UiTextRun run, uint texture, Vector2 corner, Vector2 extent, Vector2 uv0, Vector2 uv1, Color color)
     {
+        var upperLeft = run.ToScreen(corner);
+        var lowerLeft = run.ToScreen(corner + new Vector2(0f, -extent.Y));
+        var lowerRight = run.ToScreen(corner + new Vector2(extent.X, -extent.Y));
+        var upperRight = run.ToScreen(corner + new Vector2(extent.X, 0f));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(run, corner, uv0.X, uv0.Y, screenHeight);
-        Vertex(run, corner + new Vector2(0f, -extent.Y), uv0.X, uv1.Y, screenHeight);
-        Vertex(run, corner + new Vector2(extent.X, -extent.Y), uv1.X, uv1.Y, screenHeight);
-        Vertex(run, corner + new Vector2(extent.X, 0f), uv1.X, uv0.Y, screenHeight);
+        Vertex(upperLeft, uv0.X, uv0.Y);
+        Vertex(lowerLeft, uv0.X, uv1.Y);
+        Vertex(lowerRight, uv1.X, uv1.Y);
+        Vertex(upperRight, uv1.X, uv0.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        var min = Vector2.Min(Vector2.Min(upperLeft, lowerLeft), Vector2.Min(lowerRight, upperRight));
+        var max = Vector2.Max(Vector2.Max(upperLeft, lowerLeft), Vector2.Max(lowerRight, upperRight));
+        coverage?.Mark(min, max, clip);
     }
 
-    private static void Vertex(in UiTextRun run, Vector2 local, float u, float v, float screenHeight)
+    private void Vertex(Vector2 screen, float u, float v)
     {
-        var screen = run.ToScreen(local);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(screen.X, screenHeight - screen.Y);
     }

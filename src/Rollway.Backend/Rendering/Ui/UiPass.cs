@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
@@ -11,7 +12,9 @@ namespace Rollway.Backend.Rendering.Ui;
 /// <summary>
 /// Draws the interface over the presented frame, straight onto the window so text stays sharp
 /// whatever the render scale: the engine's draw list in order, triangle batches and text runs, each
-/// clipped by a scissor. Owns the fonts; textures come from the renderer's cache and targets.
+/// clipped by a scissor. While the list stays the same from frame to frame its picture is kept and
+/// laid over instead (<see cref="UiLayer"/>). Owns the fonts and the kept picture; textures come from
+/// the renderer's cache and targets.
 /// </summary>
 internal sealed class UiPass : IDisposable
 {
@@ -19,11 +22,16 @@ internal sealed class UiPass : IDisposable
     private const int TrianglesPerChunk = 256;
 
     private readonly UiFonts fonts = new();
+    private readonly TextDrawer text;
+    private readonly UiLayer layer = new();
     private UiRect clip = UiRect.Unbounded;
+
+    public UiPass() => text = new TextDrawer(fonts);
 
     /// <summary>Draw calls of the last frame's interface (triangle chunks and glyph quads merge in Raylib's batch).</summary>
     public int Commands { get; private set; }
 
+    /// <summary>This frame's interface onto the window, its first commands from the kept picture while they are as they were.</summary>
     public void Draw(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame)
     {
         Commands = list.Commands.Length;
@@ -32,29 +40,38 @@ internal sealed class UiPass : IDisposable
             return;
         }
 
-        var screenHeight = (float)Raylib.GetScreenHeight();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        foreach (var command in list.Commands)
+        var height = Raylib.GetScreenHeight();
+        layer.Update(list, Raylib.GetScreenWidth(), height);
+        if (layer.NeedsDrawing)
         {
-            SetClip(command.Clip, screenHeight);
-            if (command.Kind == UiDrawKind.Text)
-            {
-                TextDrawer.Draw(list.Texts[command.First], fonts, screenHeight);
-            }
-            else if (TextureId(command.Texture, textures, targets, frame) is { } texture)
-            {
-                DrawTriangles(list.Vertices.Slice(command.First, command.Count), texture, screenHeight);
-            }
+            layer.BeginDrawing();
+            DrawCommands(list, 0, layer.Kept, textures, targets, frame, height, layer.Coverage);
+            layer.EndDrawing();
+        }
+        else
+        {
+            KeepTexturesLoaded(list, layer.Kept, textures, frame);
         }
 
-        SetClip(UiRect.Unbounded, screenHeight);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        if (layer.Kept > 0)
+        {
+            Begin();
+            layer.LayOver();
+            End();
+        }
+
+        DrawCommands(list, layer.Kept, Commands, textures, targets, frame, height, null);
     }
 
-    public void Dispose() => fonts.Dispose();
+    /// <summary>Draws the list straight into whatever is being drawn into.</summary>
+    public void DrawOnce(UiDrawList list, GpuTextureCache textures, RaylibRenderTargets targets, long frame) =>
+        DrawCommands(list, 0, list.Commands.Length, textures, targets, frame, Raylib.GetScreenHeight(), null);
+
+    public void Dispose()
+    {
+        layer.Dispose();
+        fonts.Dispose();
+    }
 
     private static uint? TextureId(EngineTexture? texture, GpuTextureCache textures, RaylibRenderTargets targets, long frame) => texture switch
     {
@@ -63,6 +80,73 @@ internal sealed class UiPass : IDisposable
         EngineRenderTexture { IsCreated: true } target => targets.Get(target).Texture.Id,
         _ => null,
     };
+
+    // A kept picture draws none of its textures, which would otherwise be given back as unused.
+    private static void KeepTexturesLoaded(UiDrawList list, int kept, GpuTextureCache textures, long frame)
+    {
+        foreach (var command in list.Commands[..kept])
+        {
+            if (command.Texture is EngineTexture2D picture)
+            {
+                textures.Get(picture, frame);
+            }
+        }
+    }
+
+    private static void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Commands first (inclusive) to end (exclusive).
+    private void DrawCommands(UiDrawList list, int first, int end, GpuTextureCache textures, RaylibRenderTargets targets, long frame, float screenHeight, UiCoverage? coverage)
+    {
+        if (first >= end)
+        {
+            return;
+        }
+
+        Begin();
+        foreach (var command in list.Commands[first..end])
+        {
+            SetClip(command.Clip, screenHeight);
+            if (command.Kind == UiDrawKind.Text)
+            {
+                text.Draw(list.Texts[command.First], screenHeight, command.Clip, coverage);
+            }
+            else if (TextureId(command.Texture, textures, targets, frame) is { } texture)
+            {
+                var vertices = list.Vertices.Slice(command.First, command.Count);
+                DrawTriangles(vertices, texture, screenHeight);
+                MarkTriangles(vertices, command.Clip, coverage);
+            }
+        }
+
+        SetClip(UiRect.Unbounded, screenHeight);
+        End();
+    }
+
+    private static void MarkTriangles(ReadOnlySpan<UiVertex> vertices, UiRect clip, UiCoverage? coverage)
+    {
+        if (coverage is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < vertices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position);
+            coverage.Mark(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)), clip);
+        }
+    }
 
     // Each triangle goes as a quad with its last corner twice: Raylib forgets the texture when the draw mode
     // changes, and its own texture and text drawing use quads, so staying in that mode keeps every texture.

@@ -26,7 +26,7 @@ public sealed class UiDrawList
 
     /// <summary>
     /// True when an opaque picture fills the whole screen (a freeze frame): nothing of the 3D scene
-    /// would show, so the renderer need not draw it.
+    /// or of the interface before it would show, so neither is drawn.
     /// </summary>
     public bool HidesScene { get; private set; }
 
@@ -41,7 +41,12 @@ public sealed class UiDrawList
 
     internal void Begin(Graphic graphic) => graphics.Add(graphic);
 
-    internal void MarkSceneHidden() => HidesScene = true;
+    /// <summary>The last command's picture covers the screen: what came before it would never show, so it is not drawn.</summary>
+    internal void MarkSceneHidden()
+    {
+        HidesScene = true;
+        commands.RemoveRange(0, commands.Count - 1);
+    }
 
     internal void AddTriangle(Texture? texture, UiRect clip, UiVertex a, UiVertex b, UiVertex c)
     {

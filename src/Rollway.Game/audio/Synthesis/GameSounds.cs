@@ -36,12 +36,7 @@ public sealed class GameSounds
     /// <summary>Hands <paramref name="effects"/> (in the order of <see cref="Effects"/>) to the sound manager's named sounds.</summary>
     public static void ApplyEffects(IReadOnlyList<AudioClip> effects, SoundManager sound)
     {
-        SoundManager.Sound[] named =
-        [
-            sound.button, sound.coin, sound.gameOver, sound.tick, sound.rewarded, sound.unlock, sound.jump, sound.score,
-            sound.rollingBall_01, sound.rollingBall_02, sound.collide_Box, sound.collide_Metal, sound.explode,
-            sound.AddKey, sound.OpenChest, sound.chestLocked,
-        ];
+        var named = sound.Effects();
         for (var i = 0; i < named.Length; i++)
         {
             named[i].clip = effects[i];

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Mathematics;
@@ -65,6 +64,10 @@ public class AnimParentJumpRotate : Component
 
     private bool _playCurrentPosition;
 
+    // Made at start and kept: a jump set off in play allocates nothing.
+    private DelayedCalls<AnimParentJumpRotate>? jumps;
+    private WaitSeconds? jumpDelay;
+
     [NotStored]
     public bool playCurrentPosition
     {
@@ -116,6 +119,8 @@ public class AnimParentJumpRotate : Component
         }
 
         rand = DefaultDelay;
+        Jumps();
+        WaitSeconds.Keep(ref jumpDelay, rand);
     }
 
     protected override void FixedUpdate()
@@ -145,12 +150,13 @@ public class AnimParentJumpRotate : Component
     private void StartJump(SceneObject? target, float delay)
     {
         parent = target;
-        StartRoutine(DelayedJump(delay));
+        Jumps().Run(this, WaitSeconds.Keep(ref jumpDelay, delay), this);
     }
 
-    private IEnumerator DelayedJump(float delay)
+    private DelayedCalls<AnimParentJumpRotate> Jumps() => jumps ??= new DelayedCalls<AnimParentJumpRotate>(static prop => prop.Jump(), reserved: 1);
+
+    private void Jump()
     {
-        yield return new WaitSeconds(delay);
         active = true;
         animJump = true;
     }
