@@ -178,16 +178,17 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         var casts = quality.Shadows != ShadowQuality.Disable && sun is { IsActiveAndEnabled: true, Shadows: not LightShadows.None } && sun.ShadowStrength > 0f;
         if (!casts)
         {
-            shader.SetShadows(null, 0f);
+            shader.SetShadows(null, 0f, default);
             return;
         }
 
         var soft = sun!.Shadows == LightShadows.Soft && quality.Shadows == ShadowQuality.All;
         shadowMap.Fit(camera, sun, quality.ShadowMapSize, quality.ShadowDistance, soft);
-        var casters = shadowMap.Render(items);
+        var (casters, triangles) = shadowMap.Render(items);
         Stats.ShadowCasters += casters;
+        Stats.ShadowTriangles += triangles;
         Stats.DrawCalls += casters;
-        shader.SetShadows(shadowMap, sun.ShadowStrength);
+        shader.SetShadows(shadowMap, sun.ShadowStrength, new ShadowReach(camera.Transform.Position, camera.Transform.Forward, shadowMap.Distance));
     }
 
     // Raylib's BeginMode3D builds its own right-handed camera; ours comes from the game's transform.
@@ -213,6 +214,7 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
 
     private void DrawInView(Frustum frustum, Vector3 eye)
     {
+        shader.BeginPass();
         foreach (var item in items)
         {
             if (!frustum.Intersects(item.Centre, item.Radius))
@@ -229,13 +231,13 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
             }
             else
             {
-                shader.Draw(item);
-                Stats.DrawCalls++;
+                Draw(item);
             }
         }
 
         DrawAround();
         DrawBlended();
+        shader.EndPass();
     }
 
     // What lies around the eye is mostly behind the rest of the scene: drawn last, the pixels the
@@ -245,10 +247,9 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
     {
         foreach (var item in around)
         {
-            shader.Draw(item);
+            Draw(item);
         }
 
-        Stats.DrawCalls += around.Count;
         around.Clear();
     }
 
@@ -263,12 +264,18 @@ public sealed partial class RaylibRenderer : IRenderer, ICameraDrawer, IDisposab
         Rlgl.DisableDepthMask();
         foreach (var draw in blended)
         {
-            shader.Draw(draw.Item);
+            Draw(draw.Item);
         }
 
         Rlgl.EnableDepthMask();
-        Stats.DrawCalls += blended.Count;
         blended.Clear();
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var calls = shader.Draw(item);
+        Stats.DrawCalls += calls;
+        Stats.Triangles += calls * item.Mesh.TriangleCount;
     }
 
     private void EvictUnused()

@@ -24,6 +24,10 @@ internal sealed class SceneProgram : IDisposable
     private readonly int lightMatrix;
     private readonly int shadowParams;
     private readonly int paletteLocation;
+    private readonly int clipPlane;
+    private readonly int mvp;
+    private readonly int model;
+    private readonly int normal;
     private bool paletteIsWhite;
 
     private SceneProgram(Shader shader)
@@ -42,6 +46,13 @@ internal sealed class SceneProgram : IDisposable
         lightMatrix = Location("lightMatrix");
         shadowParams = Location("shadowParams");
         paletteLocation = Location("palette");
+        clipPlane = Location("clipPlane");
+        mvp = Location("mvp");
+        model = Location("matModel");
+        normal = Location("matNormal");
+        Raylib.SetShaderValue(Shader, Location("texture0"), 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, Location("texture1"), 1, ShaderUniformDataType.Int);
+        ClearClipPlane();
         UploadWhitePalette();
     }
 
@@ -90,6 +101,20 @@ internal sealed class SceneProgram : IDisposable
         Set(opaque, surface.Shader is ShaderKind.Transparent or ShaderKind.UnlitTransparent ? 0f : 1f);
         SetPalette(renderer);
     }
+
+    /// <summary>A mesh's matrices, worked out as Raylib's own mesh drawing does (Raylib-cs layout).</summary>
+    public void SetMatrices(Matrix4x4 localToWorld, Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.SetUniformMatrix(model, localToWorld);
+        Rlgl.SetUniformMatrix(normal, Raymath.MatrixTranspose(Raymath.MatrixInvert(localToWorld)));
+        Rlgl.SetUniformMatrix(mvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(localToWorld, view), projection));
+    }
+
+    /// <summary>The plane that clips the next draws while clipping is on: positive on the side kept.</summary>
+    public void SetClipPlane(Vector4 plane) => Set(clipPlane, plane);
+
+    /// <summary>A plane every point lies on the kept side of.</summary>
+    public void ClearClipPlane() => Set(clipPlane, Vector4.UnitW);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 

@@ -23,6 +23,8 @@ internal static class SceneShaderSource
         uniform mat4 matNormal;
         uniform vec2 textureScale;
         uniform vec4 palette[10];
+        // Where the renderer cuts a draw in two (see ShadowReach); ignored while clipping is off.
+        uniform vec4 clipPlane;
 
         out vec3 worldPosition;
         out vec3 worldNormal;
@@ -36,6 +38,7 @@ internal static class SceneShaderSource
             uv = vertexTexCoord * textureScale;
             int slot = clamp(int(vertexTexCoord2.x + 0.5), 0, 9);
             vertexTint = vertexColor * palette[slot];
+            gl_ClipDistance[0] = dot(clipPlane, vec4(worldPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

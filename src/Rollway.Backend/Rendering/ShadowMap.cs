@@ -88,8 +88,8 @@ internal sealed unsafe class ShadowMap : IDisposable
             && along <= across && along >= -(across + CasterReach);
     }
 
-    /// <summary>Draws the casters' depth; returns how many were drawn.</summary>
-    public int Render(List<DrawItem> items)
+    /// <summary>Draws the casters' depth; returns how many were drawn, and their triangles.</summary>
+    public (int Casters, int Triangles) Render(List<DrawItem> items)
     {
         Raylib.BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
@@ -103,12 +103,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         var drawn = 0;
+        var triangles = 0;
         foreach (var item in items)
         {
             if (item.Renderer.CastShadows && !item.IsBlended && Reaches(item.Centre, item.Radius))
             {
                 Raylib.DrawMesh(item.Mesh, depthMaterial, RaylibConvert.ToRaylib(item.LocalToWorld));
                 drawn++;
+                triangles += item.Mesh.TriangleCount;
             }
         }
 
@@ -117,7 +119,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Raylib.EndTextureMode();
-        return drawn;
+        return (drawn, triangles);
     }
 
     public void Dispose()

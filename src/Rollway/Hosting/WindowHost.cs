@@ -103,7 +103,8 @@ internal static class WindowHost
         session.Report(output);
         if (options.Frames is not null)
         {
-            output.WriteLine($"draw calls in the last frame: {renderer.Stats.DrawCalls} ({renderer.Stats.ShadowCasters} shadow casters)");
+            var stats = renderer.Stats;
+            output.WriteLine($"draw calls in the last frame: {stats.DrawCalls} ({stats.ShadowCasters} shadow casters), triangles {stats.Triangles} (and {stats.ShadowTriangles} in the shadow map)");
         }
 
         context.Shutdown();
