@@ -137,15 +137,24 @@ internal sealed class SceneProgram : IDisposable
             palette[i] = block.GetSlot(i).ToVector4();
         }
 
-        Raylib.SetShaderValueV(Shader, paletteLocation, palette, ShaderUniformDataType.Vec4, palette.Length);
+        UploadPalette();
         paletteIsWhite = false;
     }
 
     private void UploadWhitePalette()
     {
         Array.Fill(palette, Vector4.One);
-        Raylib.SetShaderValueV(Shader, paletteLocation, palette, ShaderUniformDataType.Vec4, palette.Length);
+        UploadPalette();
         paletteIsWhite = true;
+    }
+
+    // Through a pinned pointer: the array overload allocated now and then in play.
+    private unsafe void UploadPalette()
+    {
+        fixed (Vector4* values = palette)
+        {
+            Raylib.SetShaderValueV(Shader, paletteLocation, values, ShaderUniformDataType.Vec4, palette.Length);
+        }
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);

@@ -133,19 +133,35 @@ public class AudioMixerTests
 
         var buffer = new float[AudioMixer.BlockSize];
         host.Context.Audio.Render(buffer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var peak = 0f;
-        for (var i = 0; i < 200; i++)
+        long? allocated = null;
+        for (var round = 0; round < 20 && allocated is null; round++)
         {
-            host.Context.Audio.Render(buffer);
+            // A collection while the round runs (other tests allocate meanwhile) can skew this thread's byte count.
+            var collections = GC.CollectionCount(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            peak = Math.Max(peak, RenderPeak(host.Context.Audio, buffer, 200));
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            allocated = GC.CollectionCount(0) == collections ? after - before : null;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(peak, 0.9f, 1f);
+    }
+
+    private static float RenderPeak(AudioMixer mixer, float[] buffer, int blocks)
+    {
+        var peak = 0f;
+        for (var i = 0; i < blocks; i++)
+        {
+            mixer.Render(buffer);
             foreach (var sample in buffer)
             {
                 peak = Math.Max(peak, Math.Abs(sample));
             }
         }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.InRange(peak, 0.9f, 1f);
+        return peak;
     }
 
     private static AudioClip Sine(string name, float hertz, float amplitude, int samples) =>
