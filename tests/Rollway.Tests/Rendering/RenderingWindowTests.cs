@@ -92,10 +92,12 @@ public sealed class RenderingWindowTests : IDisposable
         Skip.If(reason is not null, reason);
     }
 
+    // The track on both sides of the ball's trail, whose particles follow real time and so differ from run to run.
     private static (double R, double G, double B) TrackColour(Picture picture)
     {
-        var region = Region(picture, 0.3, 0.7, 0.75, 0.98);
-        return (region.R, region.G, region.B);
+        var left = Region(picture, 0.25, 0.42, 0.75, 0.98);
+        var right = Region(picture, 0.62, 0.75, 0.75, 0.98);
+        return ((left.R + right.R) / 2, (left.G + right.G) / 2, (left.B + right.B) / 2);
     }
 
     private static double Distance((double R, double G, double B) a, (double R, double G, double B) b) =>
