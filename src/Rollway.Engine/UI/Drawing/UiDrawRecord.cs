@@ -12,11 +12,13 @@ namespace Rollway.Engine.UI.Drawing;
 /// </summary>
 public sealed class UiDrawRecord
 {
-    private readonly List<UiVertex> vertices = [];
-    private readonly List<UiDrawCommand> commands = [];
-    private readonly List<UiTextRun> texts = [];
-    private readonly List<UiLabelLook> looks = [];
-    private readonly List<int> versions = [];
+    // Room for a full menu screen, made at start: a popup meeting a size not seen before would grow them in play.
+    private const int CommandRoom = 256;
+    private readonly List<UiVertex> vertices = new(4096);
+    private readonly List<UiDrawCommand> commands = new(CommandRoom);
+    private readonly List<UiTextRun> texts = new(CommandRoom);
+    private readonly List<UiLabelLook> looks = new(CommandRoom);
+    private readonly List<int> versions = new(CommandRoom);
 
     /// <summary>
     /// How many of <paramref name="list"/>'s first commands draw what the recorded list's did. A
