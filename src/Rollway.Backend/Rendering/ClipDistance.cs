@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Rollway.Backend.Rendering;
 
 /// <summary>
@@ -11,26 +9,10 @@ internal static unsafe class ClipDistance
 {
     private const uint ClipDistance0 = 0x3000;
 
-    private static readonly delegate* unmanaged<uint, void> GlEnable;
-    private static readonly delegate* unmanaged<uint, void> GlDisable;
+    private static readonly delegate* unmanaged<uint, void> GlEnable = (delegate* unmanaged<uint, void>)SystemOpenGl.Export("glEnable");
+    private static readonly delegate* unmanaged<uint, void> GlDisable = (delegate* unmanaged<uint, void>)SystemOpenGl.Export("glDisable");
 
-    static ClipDistance()
-    {
-        if (NativeLibrary.TryLoad(LibraryName, out var library)
-            && NativeLibrary.TryGetExport(library, "glEnable", out var enable)
-            && NativeLibrary.TryGetExport(library, "glDisable", out var disable))
-        {
-            GlEnable = (delegate* unmanaged<uint, void>)enable;
-            GlDisable = (delegate* unmanaged<uint, void>)disable;
-        }
-    }
-
-    public static bool IsAvailable => GlEnable is not null;
-
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "opengl32.dll"
-        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-        : "libGL.so.1";
+    public static bool IsAvailable => GlEnable is not null && GlDisable is not null;
 
     public static void Enable() => GlEnable(ClipDistance0);
 

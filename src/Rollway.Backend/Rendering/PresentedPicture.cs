@@ -25,7 +25,8 @@ internal sealed unsafe partial class PresentedPicture
     private static readonly Color[] Witnesses = [new(1, 2, 3, 255), new(4, 5, 6, 255), new(7, 8, 9, 255)];
 
     // glReadPixels is OpenGL 1.0, exported by the system's library on every desktop.
-    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, byte*, void> ReadPixels = LoadReadPixels();
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, byte*, void> ReadPixels =
+        (delegate* unmanaged<int, int, int, int, uint, uint, byte*, void>)SystemOpenGl.Export("glReadPixels");
 
     private int witnessesSeen;
     private bool refused;
@@ -100,16 +101,6 @@ internal sealed unsafe partial class PresentedPicture
 
     // The window's pixels, which a high-density screen has more of than its size in points.
     private static (int Width, int Height) PixelSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-
-    private static delegate* unmanaged<int, int, int, int, uint, uint, byte*, void> LoadReadPixels()
-    {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var gl) && NativeLibrary.TryGetExport(gl, "glReadPixels", out var read)
-            ? (delegate* unmanaged<int, int, int, int, uint, uint, byte*, void>)read
-            : null;
-    }
 
     // Raylib-cs binds this without its arguments; Raylib itself takes them.
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
